@@ -45,4 +45,9 @@ public class AnimationCurve
 
 public static class Random
 {
+    // Temporary xorshift until the Math module lands.
+    [ThreadStatic] private static uint t_s;
+    private static uint Next() { uint x = t_s == 0 ? 2463534242u : t_s; x ^= x << 13; x ^= x >> 17; x ^= x << 5; t_s = x; return x; }
+    public static float Range(float a, float b) => a + (b - a) * (Next() / 4294967295f);
+    public static int Range(int a, int b) => a == b ? a : a < b ? a + (int)(Next() % (uint)(b - a)) : a - (int)(Next() % (uint)(a - b));
 }
