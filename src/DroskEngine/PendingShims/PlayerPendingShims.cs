@@ -220,3 +220,14 @@ namespace DroskEngine.UI
         public DroskEngine.Events.SceneEvent onClick = new();
     }
 }
+
+namespace DroskEngine
+{
+    public static class ColliderShimExtensions
+    {
+        extension(Collider c)
+        {
+            public Rigidbody? attachedRigidbody => c.GetComponentInParent<Rigidbody>();
+        }
+    }
+}
