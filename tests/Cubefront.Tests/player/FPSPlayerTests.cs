@@ -117,6 +117,20 @@ public sealed class FPSPlayerTests : IDisposable
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Fact]
+    public void BulletTime_HoldsItsSpeed_WithAWeaponOut()
+    {
+        var f = PlayerFixture.Build(_host);
+        Assert.True(f.weapon.isActiveAndEnabled);
+        f.player.Enterbullettime();
+        _host.Step("ease down", 900);
+        Assert.Equal(0.15f, Time.timeScale);
+
+        f.player.Exitbullettime();
+        _host.Step("ease up", 120);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Theory]
     [InlineData(1.2f, false, 1f)]
     [InlineData(0.96f, false, 1f)]
