@@ -49,6 +49,8 @@ internal sealed class PlayerFixture
             f.hud.crosshairs = _Child<Image>(canvas, "Crosshair");
             f.hud.tapIcon = _Child<Image>(canvas, "TapIcon");
             f.hud.tapLabel = _Child<Text>(canvas, "TapLabel");
+            f.hud.tapIcon.enabled = false;
+            f.hud.tapLabel.enabled = false;
             f.info.m_HealthText = f.healthText;
             f.info.m_TimerText = f.timerText;
             var dialog = new GameObject("ContinueDialog", typeof(UISaveMe), typeof(SaveLifeScript));

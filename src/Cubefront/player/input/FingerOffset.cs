@@ -11,8 +11,6 @@ public class FingerOffset : Behaviour
         Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "button coord local: {0}, global: {1}",
             button.localPosition, button.position));
         var self = thisObj != null ? thisObj : transform;
-        var parent = self.parent;
-        Vector3 local = parent != null ? parent.InverseTransformPoint(button.position) : button.position;
-        self.localPosition = local + offset;
+        self.localPosition = self.InverseTransformPoint(button.position) + offset;
     }
 }
