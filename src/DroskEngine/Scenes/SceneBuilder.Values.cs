@@ -6,6 +6,10 @@ namespace DroskEngine;
 
 internal sealed partial class SceneBuilder
 {
+    /// <summary>Extends the field named at the end of a location: field "points" becomes field "points[2]".</summary>
+    private static string Nest(string where, string suffix) =>
+        where.EndsWith('"') ? where[..^1] + suffix + "\"" : where + " " + suffix;
+
     private static string KindOf(object? json) => json switch
     {
         null => "null",
@@ -85,7 +89,7 @@ internal sealed partial class SceneBuilder
             object boxed = Activator.CreateInstance(type)!;
             for (int i = 0; i < components.Count; i++)
             {
-                if (!TryReadValue(components[i], fieldsOfStruct[i].Type, null, $"{where}[{i}]", out var item)) return false;
+                if (!TryReadValue(components[i], fieldsOfStruct[i].Type, null, Nest(where, $"[{i}]"), out var item)) return false;
                 fieldsOfStruct[i].SetValue(boxed, item);
             }
             value = boxed;
@@ -234,7 +238,7 @@ internal sealed partial class SceneBuilder
         var values = new object?[items.Count];
         bool ok = true;
         for (int i = 0; i < items.Count; i++)
-            ok &= TryReadValue(items[i], et, null, $"{where}[{i}]", out values[i]);
+            ok &= TryReadValue(items[i], et, null, Nest(where, $"[{i}]"), out values[i]);
         if (!ok) return false;
         if (type.IsArray)
         {
@@ -268,14 +272,14 @@ internal sealed partial class SceneBuilder
             var m = FindMember(members, key);
             if (m == null)
             {
-                Error($"{where}.{key}", "unknown field");
+                Error(Nest(where, "." + key), "unknown field");
                 ok = false;
                 continue;
             }
             object? cur;
             try { cur = m.GetValue(target); }
             catch (System.Reflection.TargetInvocationException) { cur = null; }
-            if (!TryReadValue(item, m.Type, cur, $"{where}.{key}", out var v)) { ok = false; continue; }
+            if (!TryReadValue(item, m.Type, cur, Nest(where, "." + key), out var v)) { ok = false; continue; }
             m.SetValue(target, v);
         }
         value = target;
@@ -364,7 +368,7 @@ internal sealed partial class SceneBuilder
         bool ok = true;
         for (int i = 0; i < items.Count; i++)
         {
-            string w = $"{where}[{i}]";
+            string w = Nest(where, $"[{i}]");
             if (items[i] is not Dictionary<string, object?> l)
             {
                 ok = WrongKind(w, "a listener object", items[i]);
@@ -372,9 +376,14 @@ internal sealed partial class SceneBuilder
             }
             foreach (var key in l.Keys)
                 if (key is not ("target" or "method" or "arg" or "mode" or "enabled")) { Error(w, $"unknown key \"{key}\""); ok = false; }
-            if (!TryReadReference(l.GetValueOrDefault("target"), typeof(Object), w + ".target", out var target) || target == null)
+            if (!TryReadReference(l.GetValueOrDefault("target"), typeof(Object), Nest(w, ".target"), out var target))
             {
-                if (target == null && ok) Error(w + ".target", "a listener needs a target");
+                ok = false;
+                continue;
+            }
+            if (target == null)
+            {
+                Error(Nest(w, ".target"), "a listener needs a target");
                 ok = false;
                 continue;
             }
@@ -382,7 +391,7 @@ internal sealed partial class SceneBuilder
             if (l.TryGetValue("enabled", out var en) && en is bool enabled) call.enabled = enabled;
             if (l.TryGetValue("mode", out var mode))
             {
-                if (mode is not string ms || !Enum.TryParse<PersistentArgMode>(ms, false, out var pm)) { ok = WrongKind(w + ".mode", "an argument mode", mode); continue; }
+                if (mode is not string ms || !Enum.TryParse<PersistentArgMode>(ms, false, out var pm)) { ok = WrongKind(Nest(w, ".mode"), "an argument mode", mode); continue; }
                 call.mode = pm;
             }
             if (l.TryGetValue("arg", out var arg))
@@ -403,11 +412,11 @@ internal sealed partial class SceneBuilder
                     case PersistentArgMode.String when arg is string s: call.stringArgument = s; break;
                     case PersistentArgMode.Bool when arg is bool b: call.boolArgument = b; break;
                     case PersistentArgMode.Object:
-                        if (!TryReadReference(arg, typeof(Object), w + ".arg", out var o)) { ok = false; continue; }
+                        if (!TryReadReference(arg, typeof(Object), Nest(w, ".arg"), out var o)) { ok = false; continue; }
                         call.objectArgument = (Object?)o;
                         break;
                     default:
-                        ok = WrongKind(w + ".arg", $"an argument for mode {call.mode}", arg);
+                        ok = WrongKind(Nest(w, ".arg"), $"an argument for mode {call.mode}", arg);
                         continue;
                 }
             }

@@ -236,13 +236,13 @@ internal sealed partial class SceneBuilder
             return;
         }
         CheckKeys(d, s_transformKeys, where);
-        if (d.TryGetValue("position", out var p) && ReadVector(p, 3, where + ".position") is { } pv)
+        if (d.TryGetValue("position", out var p) && ReadVector(p, 3, Nest(where, ".position")) is { } pv)
             t.localPosition = new Vector3(pv[0], pv[1], pv[2]);
-        if (d.TryGetValue("euler", out var e) && ReadVector(e, 3, where + ".euler") is { } ev)
+        if (d.TryGetValue("euler", out var e) && ReadVector(e, 3, Nest(where, ".euler")) is { } ev)
             t.localRotation = Quat.Euler(ev[0], ev[1], ev[2]);
-        if (d.TryGetValue("rotation", out var r) && ReadVector(r, 4, where + ".rotation") is { } rv)
+        if (d.TryGetValue("rotation", out var r) && ReadVector(r, 4, Nest(where, ".rotation")) is { } rv)
             t.localRotation = new Quaternion(rv[0], rv[1], rv[2], rv[3]);
-        if (d.TryGetValue("scale", out var s) && ReadVector(s, 3, where + ".scale") is { } sv)
+        if (d.TryGetValue("scale", out var s) && ReadVector(s, 3, Nest(where, ".scale")) is { } sv)
             t.localScale = new Vector3(sv[0], sv[1], sv[2]);
     }
 
