@@ -5,7 +5,7 @@ namespace DroskEngine;
 
 /// <summary>
 /// Device state of one engine: the clock and reachability overrides, the frame-rate target, identifiers and the
-/// URL opener. The headless host records opened URLs; the desktop host sets <see cref="OpenUrlsOnDesktop"/>.
+/// URL opener. Every host records opened URLs; a host with a real window also hands them to the desktop's opener.
 /// </summary>
 public sealed class DeviceModule : EngineModule
 {
@@ -25,6 +25,12 @@ public sealed class DeviceModule : EngineModule
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
     internal int targetFrameRate = -1;
+
+    protected internal override void Initialize()
+    {
+        // only a host with a real window hands addresses to the desktop; the headless host records them
+        OpenUrlsOnDesktop = Engine.Config.Backends.Window is not NullWindowBackend;
+    }
 
     internal NetworkReachability CurrentReachability
     {

@@ -49,6 +49,8 @@ internal sealed class SceneModule : EngineModule
 
     protected internal override void Initialize()
     {
+        // a host with a real window reads background loads off the main thread; the headless one reads at once
+        ReadOnWorker = Engine.Config.Backends.Window is not NullWindowBackend;
         var data = Engine.Config.DataPath;
         if (data != null)
         {
@@ -159,6 +161,13 @@ internal sealed class SceneModule : EngineModule
     {
         try { r.document = SceneFiles.ReadDocument(display, path); }
         catch (SceneLoadException e) { r.error = e; }
+    }
+
+    /// <summary>Blocks until a pending background read has finished on its worker (tests).</summary>
+    internal void WaitForBackgroundRead()
+    {
+        try { _background?.read?.Wait(TimeSpan.FromSeconds(10)); }
+        catch (AggregateException) { } // reported at the hand-over
     }
 
     // ---- frame hooks ----

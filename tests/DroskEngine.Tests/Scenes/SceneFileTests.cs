@@ -105,6 +105,33 @@ public class SceneFileTests
         Assert.Equal(Normal(EnemyPrefab), Normal(SceneWriter.PrefabToJson(template)));
     }
 
+    [Fact]
+    public void PrefabInstance_GoesUnderItsParentById_WithOverridesOnItsChildren()
+    {
+        using var data = LevelData();
+        data.Write("prefabs/FxSquad.prefab.json", """
+            { "id": 1, "name": "Squad", "children": [ { "id": 2, "name": "Leader", "components": [ { "id": 3, "type": "FxHealth" } ] } ] }
+            """);
+        data.Scene("Bad", """
+            [ { "id": 5, "prefab": "prefabs/FxSquad", "parent": 9, "transform": { "position": [1, 0, 0] },
+                "overrides": [ { "object": "Leader", "component": "FxHealth", "field": "hp", "value": 99 } ] },
+              { "id": 9, "name": "Roster", "transform": { "position": [0, 0, 10] } },
+              { "id": 10, "name": "Boss", "components": [ { "type": "FxMover", "fields": { "health": { "ref": "5/3" }, "target": { "ref": "5/2" } } } ] } ]
+            """);
+        using var host = data.Host();
+        Assert.True(host.LoadSceneNow("Bad"));
+        var roster = GameObject.Find("Roster")!;
+        var squad = roster.transform.GetChild(0);
+        Assert.Equal("Squad", squad.name);
+        Assert.Equal(new Vector3(1, 0, 10), squad.position);
+        var leader = squad.Find("Leader")!;
+        Assert.Equal(99, leader.GetComponent<FxHealth>()!.hp);
+        var boss = GameObject.Find("Boss")!.GetComponent<FxMover>()!;
+        Assert.Same(leader.GetComponent<FxHealth>(), boss.health);
+        Assert.Same(leader.gameObject, boss.target);
+        Assert.Equal(new[] { "Roster", "Boss" }, SceneManager.GetActiveScene().GetRootGameObjects().Select(g => g.name));
+    }
+
     private const string A = "scenes/Bad.scene.json: object \"A\"";
 
     public static TheoryData<string, string, string> BadFiles => new()

@@ -155,6 +155,23 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void BackgroundLoad_ReadOnAWorker_ActivatesAtTheFirstStepAfterTheReadFinished()
+    {
+        using var data = Data();
+        using var host = data.Host();
+        host.LoadSceneNow("First");
+        var scenes = host.Engine.Module<SceneModule>();
+        scenes.ReadOnWorker = true;
+        var op = SceneManager.LoadSceneAsync("Second");
+        Assert.Equal(0f, op.progress);
+        scenes.WaitForBackgroundRead();
+        Assert.Equal("First", SceneManager.GetActiveScene().name);
+        host.Step();
+        Assert.True(op.isDone);
+        Assert.Equal("Second", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void BackgroundLoad_NeverActivatesInTheRequestingFrame()
     {
         using var data = Data();
