@@ -70,9 +70,15 @@ internal sealed partial class SceneBuilder
         var copy = new Dictionary<string, object?>(doc);
         b.CheckFormat(copy);
         copy.Remove("format");
-        var go = b.CreateNode(copy, null, "");
-        b.Finish();
-        return go!;
+        // nested prefab instances are copies made live first: nothing of them may run
+        engine.SuspendActivation();
+        try
+        {
+            var go = b.CreateNode(copy, null, "");
+            b.Finish();
+            return go!;
+        }
+        finally { engine.ResumeActivation(); }
     }
 
     /// <summary>Reads a settings asset document: {"type": "...", "fields": {...}}.</summary>
@@ -342,7 +348,7 @@ internal sealed partial class SceneBuilder
         try { go = _engine.Instantiate(template, parent, null, null, false); }
         finally { _engine.constructingScene = previous; }
         if (_template) MakeTemplate(go);
-        go.name = label;
+        go.name = node.GetValueOrDefault("name") as string ?? template.name;
 
         var idValue = node.GetValueOrDefault("id");
         if (RegisterId(idValue, go, where) && idValue is long idNumber)

@@ -36,13 +36,68 @@ public static class Json
         }
     }
 
-    /// <summary>Writes a document made of the loose value kinds (other numbers and enums are written as numbers).</summary>
+    /// <summary>
+    /// Writes a document made of the loose value kinds (other numbers and enums are written as numbers). Pretty
+    /// print indents by 4 spaces and keeps lists of plain values on one line.
+    /// </summary>
     public static string Serialize(object? value, bool pretty = false)
     {
+        if (pretty)
+        {
+            var sb = new StringBuilder();
+            WritePretty(sb, value, 0);
+            return sb.ToString();
+        }
         using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream, WriterOptions(pretty)))
+        using (var writer = new Utf8JsonWriter(stream, WriterOptions(false)))
             Write(writer, value, 0);
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static bool IsScalar(object? v) => v is not IDictionary && (v is string || v is not IEnumerable);
+
+    private static void WritePretty(StringBuilder sb, object? value, int depth)
+    {
+        if (depth > 256) throw new InvalidOperationException("The JSON value nests too deeply (a cycle?).");
+        string pad = new(' ', 4 * (depth + 1));
+        switch (value)
+        {
+            case IDictionary dict:
+            {
+                if (dict.Count == 0) { sb.Append("{}"); return; }
+                sb.Append("{\n");
+                int i = 0;
+                foreach (DictionaryEntry entry in dict)
+                {
+                    sb.Append(pad).Append(Serialize(Convert.ToString(entry.Key, CultureInfo.InvariantCulture) ?? "")).Append(": ");
+                    WritePretty(sb, entry.Value, depth + 1);
+                    sb.Append(++i < dict.Count ? ",\n" : "\n");
+                }
+                sb.Append(' ', 4 * depth).Append('}');
+                return;
+            }
+            case IEnumerable list when value is not string:
+            {
+                var items = list.Cast<object?>().ToList();
+                if (items.All(IsScalar))
+                {
+                    sb.Append('[').Append(string.Join(", ", items.Select(x => Serialize(x)))).Append(']');
+                    return;
+                }
+                sb.Append("[\n");
+                for (int i = 0; i < items.Count; i++)
+                {
+                    sb.Append(pad);
+                    WritePretty(sb, items[i], depth + 1);
+                    sb.Append(i + 1 < items.Count ? ",\n" : "\n");
+                }
+                sb.Append(' ', 4 * depth).Append(']');
+                return;
+            }
+            default:
+                sb.Append(Serialize(value));
+                return;
+        }
     }
 
     internal static JsonWriterOptions WriterOptions(bool pretty) => new()

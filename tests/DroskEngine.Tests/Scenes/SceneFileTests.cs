@@ -106,6 +106,25 @@ public class SceneFileTests
     }
 
     [Fact]
+    public void NestedPrefab_StaysATemplate_UntilTheOuterOneIsInstantiated()
+    {
+        using var data = LevelData();
+        data.Write("prefabs/FxWatched.prefab.json", """{ "name": "W", "components": [ { "type": "FxWatcher", "fields": { "label": "W" } } ] }""")
+            .Write("prefabs/FxOuter.prefab.json", """{ "name": "Outer", "children": [ { "prefab": "prefabs/FxWatched" } ] }""");
+        using var host = data.Host();
+        SceneManagerTests.FxWatcher.Take();
+        var outer = Resources.Load<GameObject>("prefabs/FxOuter")!;
+        host.Step();
+        Assert.Empty(SceneManagerTests.FxWatcher.Take());
+        Assert.Null(GameObject.Find("W"));
+        Assert.Empty(Object.FindObjectsOfType<SceneManagerTests.FxWatcher>(true));
+
+        var copy = Object.Instantiate(outer);
+        Assert.Equal(new[] { "Awake W", "OnEnable W" }, SceneManagerTests.FxWatcher.Take());
+        Assert.Equal("W", copy.transform.GetChild(0).name);
+    }
+
+    [Fact]
     public void PrefabInstance_GoesUnderItsParentById_WithOverridesOnItsChildren()
     {
         using var data = LevelData();
