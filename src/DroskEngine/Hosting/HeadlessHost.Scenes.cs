@@ -29,6 +29,16 @@ public sealed partial class HeadlessHost
         return Engine.Module<SceneModule>().LoadNow(name, mode);
     }
 
+    /// <summary>
+    /// Loads every scene, prefab and settings asset of the data folder without running anything (scenes are built
+    /// and thrown away) and returns the load errors, each naming file, object, component and field.
+    /// </summary>
+    public IReadOnlyList<string> CheckDataFiles()
+    {
+        Engine.Bind();
+        return Engine.Module<SceneModule>().CheckDataFiles();
+    }
+
     /// <summary>Spreads background scene loads over this many frames of progress; 0 reads them at once.</summary>
     public int AsyncLoadFrames
     {

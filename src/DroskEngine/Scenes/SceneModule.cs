@@ -240,6 +240,51 @@ internal sealed class SceneModule : EngineModule
         return Activate(r);
     }
 
+    /// <summary>
+    /// Loads every data file without running anything: each scene of the data folder (built and thrown away), each
+    /// prefab and each settings asset. Returns the load errors; a build-list name without a file is one too.
+    /// </summary>
+    internal List<string> CheckDataFiles()
+    {
+        var errors = new List<string>();
+        var data = Engine.Config.DataPath;
+        if (data == null || !Directory.Exists(data)) return errors;
+        foreach (var name in _buildList)
+            if (!File.Exists(ScenePath(name))) errors.Add($"scenes/build.json: the scene \"{name}\" has no file scenes/{name}.scene.json");
+        var scenesFolder = Path.Combine(data, "scenes");
+        if (Directory.Exists(scenesFolder))
+        {
+            foreach (var path in Directory.GetFiles(scenesFolder, "*.scene.json").OrderBy(p => p, StringComparer.Ordinal))
+            {
+                var name = Path.GetFileName(path)[..^".scene.json".Length];
+                var display = $"scenes/{name}.scene.json";
+                var staging = new SceneData(name, -1, 0);
+                Engine.SuspendActivation();
+                var previous = Engine.constructingScene;
+                Engine.constructingScene = staging;
+                try { SceneBuilder.BuildScene(Engine, display, SceneFiles.ReadDocument(display, path), staging); }
+                catch (SceneLoadException e) { errors.AddRange(e.Errors); }
+                finally
+                {
+                    Engine.constructingScene = previous;
+                    Engine.ResumeActivation();
+                    foreach (var root in staging.roots.ToList()) Engine.DestroyNow(root);
+                }
+            }
+        }
+        var assets = Engine.Module<AssetModule>();
+        foreach (var (suffix, type) in new[] { (".prefab.json", typeof(GameObject)), (".asset.json", typeof(SettingsAsset)) })
+        {
+            foreach (var path in Directory.GetFiles(data, "*" + suffix, SearchOption.AllDirectories).OrderBy(p => p, StringComparer.Ordinal))
+            {
+                var name = Path.GetRelativePath(data, path).Replace('\\', '/')[..^suffix.Length];
+                assets.Find(name, type, out var error);
+                if (error != null) errors.AddRange(error.Split(Environment.NewLine));
+            }
+        }
+        return errors;
+    }
+
     // ---- activation ----
 
     private bool Activate(Request r)

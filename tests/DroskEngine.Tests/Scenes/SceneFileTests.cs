@@ -202,6 +202,25 @@ public class SceneFileTests
     }
 
     [Fact]
+    public void CheckDataFiles_ReportsEveryBrokenFile_WithoutRunningAnything()
+    {
+        using var data = LevelData();
+        data.Scene("Bad", """[ { "name": "A", "components": [ { "type": "FxWatcher" }, { "type": "FxMover", "fields": { "speed": true } } ] } ]""")
+            .Write("prefabs/Broken.prefab.json", """{ "name": "P", "layer": "Lava" }""")
+            .Write("settings/Odd.asset.json", """{ "type": "FxMover" }""");
+        using var host = data.Host();
+        SceneManagerTests.FxWatcher.Take();
+        Assert.Equal(new[]
+        {
+            A + ", component \"FxMover\", field \"speed\": wrong value kind: expected a number, got true or false",
+            "prefabs/Broken.prefab.json: object \"P\", field \"layer\": undeclared layer \"Lava\"",
+            "settings/Odd.asset.json: the file: unknown settings asset type \"FxMover\"",
+        }, host.CheckDataFiles());
+        Assert.Empty(SceneManagerTests.FxWatcher.Take());
+        Assert.Empty(Object.FindObjectsOfType<GameObject>(true));
+    }
+
+    [Fact]
     public void FieldValues_TakeEveryWrittenForm()
     {
         using var data = new DataFolder("Forms");
