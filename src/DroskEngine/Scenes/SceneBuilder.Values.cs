@@ -71,6 +71,7 @@ internal sealed partial class SceneBuilder
         if (type == typeof(Color)) return TryReadColor(json, where, out value);
         if (type == typeof(Rect)) return TryFloats(json, 4, where, out var r) && Set(out value, new Rect(r[0], r[1], r[2], r[3]));
         if (type.FullName == "DroskEngine.LayerMask") return TryReadLayerMask(json, type, where, out value);
+        if (type.FullName == "DroskEngine.Bounds") return TryReadBounds(json, type, where, out value);
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
             return TryReadList(json, type, where, out value);
         if (json is List<object?> keyList && type.GetProperty("keys") is { CanWrite: true } keysProp && keysProp.PropertyType.IsArray)
@@ -228,6 +229,30 @@ internal sealed partial class SceneBuilder
         }
         value = boxed;
         return true;
+    }
+
+    private bool TryReadBounds(object? json, Type type, string where, out object? value)
+    {
+        value = null;
+        if (json is not Dictionary<string, object?> d) return WrongKind(where, "{\"center\": [x, y, z], \"extents\": [x, y, z]}", json);
+        object boxed = Activator.CreateInstance(type)!;
+        foreach (var (key, item) in d)
+        {
+            if (key is not ("center" or "extents")) { Error(Nest(where, "." + key), "unknown field"); return false; }
+            if (!TryFloats(item, 3, Nest(where, "." + key), out var v)) return false;
+            if (!SetNamed(boxed, key, new Vector3(v[0], v[1], v[2]))) { Error(where, "bounds cannot be set"); return false; }
+        }
+        value = boxed;
+        return true;
+    }
+
+    /// <summary>Sets a public property or field by name on a boxed value.</summary>
+    internal static bool SetNamed(object target, string name, object value)
+    {
+        var type = target.GetType();
+        if (type.GetProperty(name) is { CanWrite: true } p) { p.SetValue(target, value); return true; }
+        if (type.GetField(name) is { } f) { f.SetValue(target, value); return true; }
+        return false;
     }
 
     private bool TryReadList(object? json, Type type, string where, out object? value)

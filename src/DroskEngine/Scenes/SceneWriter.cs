@@ -302,6 +302,15 @@ public static class SceneWriter
                 var mv = (object?)type.GetProperty("value")?.GetValue(value) ?? type.GetField("value")?.GetValue(value);
                 return mv == null ? 0L : Convert.ToInt64(mv, CultureInfo.InvariantCulture);
             }
+            if (type.FullName == "DroskEngine.Bounds")
+            {
+                object? Named(string n) => (object?)type.GetProperty(n)?.GetValue(value) ?? type.GetField(n)?.GetValue(value);
+                return new Dictionary<string, object?>
+                {
+                    ["center"] = Loose(Named("center"), typeof(Vector3), overlay),
+                    ["extents"] = Loose(Named("extents"), typeof(Vector3), overlay),
+                };
+            }
             if (value is IList list)
             {
                 var et = type.IsArray ? type.GetElementType()! : type.IsGenericType ? type.GetGenericArguments()[0] : typeof(object);

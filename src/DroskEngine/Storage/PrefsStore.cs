@@ -95,7 +95,9 @@ internal sealed class PrefsStore
         if (!Dirty) return true;
         if (_saveRefused)
         {
-            Debug.LogError($"Preferences are not saved: {FilePath} could not be read or moved aside.");
+            Debug.LogError(string.IsNullOrEmpty(_folder)
+                ? "Preferences are not saved: the host gave no persistent data folder."
+                : $"Preferences are not saved: {FilePath} could not be read or moved aside.");
             return false;
         }
         try
@@ -140,6 +142,12 @@ internal sealed class PrefsStore
     {
         if (_loaded) return;
         _loaded = true;
+        if (string.IsNullOrEmpty(_folder))
+        {
+            // no persistent folder: never fall back to the working folder
+            _saveRefused = true;
+            return;
+        }
         var path = FilePath;
         if (!File.Exists(path)) return;
         string? problem;
