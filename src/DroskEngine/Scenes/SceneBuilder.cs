@@ -316,10 +316,21 @@ internal sealed partial class SceneBuilder
 
     internal static bool SetEnabled(Component c, bool enabled)
     {
-        var p = c.GetType().GetProperty("enabled", typeof(bool));
+        var p = EnabledProperty(c.GetType());
         if (p == null || !p.CanWrite) return false;
         p.SetValue(c, enabled);
         return true;
+    }
+
+    /// <summary>The component's own on/off switch (Behaviour, Collider, Renderer), the most derived one if hidden.</summary>
+    internal static System.Reflection.PropertyInfo? EnabledProperty(Type type)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+        {
+            var p = t.GetProperty("enabled", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly);
+            if (p != null && p.PropertyType == typeof(bool)) return p;
+        }
+        return null;
     }
 
     private GameObject? CreatePrefabInstance(Dictionary<string, object?> node, Transform? parent, string parentPath)

@@ -18,7 +18,7 @@ internal sealed class SceneModule : EngineModule
         public required int buildIndex;
         public required LoadSceneMode mode;
         public AsyncOperation? operation;
-        public int requestFrame;
+        public int readyFrame;
         public int framesLeft;
         public Task<Dictionary<string, object?>>? read;
         public Dictionary<string, object?>? document;
@@ -146,7 +146,7 @@ internal sealed class SceneModule : EngineModule
         var r = new Request
         {
             name = name, buildIndex = index, mode = mode, operation = new AsyncOperation(),
-            requestFrame = Engine.Time.frameCount, framesLeft = AsyncLoadFrames,
+            readyFrame = Engine.Time.frameCount, framesLeft = AsyncLoadFrames,
         };
         _background = r;
         var path = ScenePath(name)!;
@@ -186,7 +186,9 @@ internal sealed class SceneModule : EngineModule
         if (r.read != null) return;
         if (r.framesLeft > 0)
         {
+            // a spread load shows its full reading progress for one frame before it activates
             r.framesLeft--;
+            r.readyFrame = Engine.Time.frameCount;
             r.operation!.progress = 0.9f * (AsyncLoadFrames - r.framesLeft) / Math.Max(1, AsyncLoadFrames);
             return;
         }
@@ -196,7 +198,7 @@ internal sealed class SceneModule : EngineModule
     protected internal override void ActivateScenes()
     {
         var r = _background;
-        if (r == null || r.read != null || r.framesLeft > 0 || Engine.Time.frameCount <= r.requestFrame) return;
+        if (r == null || r.read != null || r.framesLeft > 0 || Engine.Time.frameCount <= r.readyFrame) return;
         _background = null;
         if (r.error != null)
         {

@@ -155,7 +155,7 @@ public static class SceneWriter
                 var cn = new Dictionary<string, object?>();
                 if (_ids.TryGetValue(c, out var cid)) cn["id"] = cid;
                 cn["type"] = ComponentRegistry.DataName(c.GetType());
-                if (c.GetType().GetProperty("enabled", typeof(bool)) is { CanRead: true } ep && !(bool)ep.GetValue(c)!) cn["enabled"] = false;
+                if (SceneBuilder.EnabledProperty(c.GetType()) is { CanRead: true } ep && !(bool)ep.GetValue(c)!) cn["enabled"] = false;
                 var fields = Fields(c, null);
                 if (fields.Count > 0) cn["fields"] = fields;
                 comps.Add(cn);

@@ -194,7 +194,7 @@ public class SceneFileTests
 
         Assert.False(host.LoadSceneNow("Bad"), kind);
 
-        var first = host.Log.Entries.First(e => e.IsError).Text;
+        var first = host.Log.Entries.First(e => e.IsError && e.Text.StartsWith("scenes/Bad.scene.json", StringComparison.Ordinal)).Text;
         if (kind == "truncated JSON") Assert.StartsWith(expected, first);
         else Assert.Equal(expected, first);
         Assert.Equal("Before", SceneManager.GetActiveScene().name);

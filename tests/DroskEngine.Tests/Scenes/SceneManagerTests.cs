@@ -171,6 +171,36 @@ public class SceneManagerTests
         Assert.Equal("Second", SceneManager.GetActiveScene().name);
     }
 
+    /// <summary>A persistent loading screen: loads in the background and notes the progress it sees each frame.</summary>
+    public class FxLoadingScreen : Behaviour
+    {
+        public readonly List<string> seen = new();
+        public override void Start() => StartCoroutine(Load());
+        private IEnumerator Load()
+        {
+            var op = SceneManager.LoadSceneAsync("Second");
+            while (!op.isDone)
+            {
+                seen.Add($"{op.progress:0.00} {SceneManager.GetActiveScene().name}");
+                yield return null;
+            }
+            seen.Add($"done {op.progress:0.00} {SceneManager.GetActiveScene().name}");
+        }
+    }
+
+    [Fact]
+    public void LoadingRoutine_OnAPersistentObject_SeesProgressThenResumesAfterActivation()
+    {
+        using var data = Data();
+        using var host = data.Host();
+        host.AsyncLoadFrames = 2;
+        host.LoadSceneNow("First");
+        var screen = new GameObject("Loader").AddComponent<FxLoadingScreen>();
+        Object.DontDestroyOnLoad(screen.gameObject);
+        host.Step(6);
+        Assert.Equal(new[] { "0.00 First", "0.45 First", "0.90 First", "done 1.00 Second" }, screen.seen);
+    }
+
     [Fact]
     public void BackgroundLoad_NeverActivatesInTheRequestingFrame()
     {
