@@ -12,8 +12,20 @@ public static class Quat
     public static readonly Quaternion identity = Quaternion.Identity;
 
     /// <summary>The rotation for euler angles in degrees (roll z, then pitch x, then yaw y).</summary>
-    public static Quaternion Euler(float x, float y, float z) =>
-        _Axis(Vector3.UnitY, y) * _Axis(Vector3.UnitX, x) * _Axis(Vector3.UnitZ, z);
+    public static Quaternion Euler(float x, float y, float z)
+    {
+        // Y * X * Z expanded, in double so that whole turns (360, 720) come out as exact identities.
+        const double halfDegToRad = Math.PI / 360.0;
+        double hx = (x % 720.0) * halfDegToRad, hy = (y % 720.0) * halfDegToRad, hz = (z % 720.0) * halfDegToRad;
+        double sx = Math.Sin(hx), cx = Math.Cos(hx);
+        double sy = Math.Sin(hy), cy = Math.Cos(hy);
+        double sz = Math.Sin(hz), cz = Math.Cos(hz);
+        return new Quaternion(
+            (float)(cz * cy * sx + cx * sy * sz),
+            (float)(cz * cx * sy - cy * sx * sz),
+            (float)(cx * cy * sz - cz * sx * sy),
+            (float)(cx * cy * cz + sx * sy * sz));
+    }
 
     /// <summary>The rotation for euler angles in degrees (roll z, then pitch x, then yaw y).</summary>
     public static Quaternion Euler(Vector3 euler) => Euler(euler.X, euler.Y, euler.Z);
@@ -142,8 +154,6 @@ public static class Quat
         if (sq < 1e-20f || !float.IsFinite(sq)) return Quaternion.Identity;
         return q * (1f / MathF.Sqrt(sq));
     }
-
-    private static Quaternion _Axis(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(axis, degrees * Mathf.Deg2Rad);
 
     private static float _Wrap360(double degrees)
     {

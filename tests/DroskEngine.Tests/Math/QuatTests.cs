@@ -7,7 +7,7 @@ public class QuatTests
         for (int i = 0; i < 3; i++)
         {
             float diff = MathF.Abs(Mathf.DeltaAngle(expected[i], actual[i]));
-            Assert.True(diff < 1e-2f, $"{because}: expected {Vec3.ToText(expected)}, read {actual}");
+            Assert.True(diff < 1e-3f, $"{because}: expected {Vec3.ToText(expected)}, read {actual}");
             Assert.InRange(actual[i], 0f, 359.9999f);
         }
     }
@@ -31,6 +31,13 @@ public class QuatTests
         AssertAngles(new Vector3(ex, ey, ez), read, $"Euler({x}, {y}, {z})");
         Assert.True(Quat.Angle(q, Quat.Euler(read)) < 0.01f, "read-back is the same rotation");
         Assert.Equal(read, q.eulerAngles);
+    }
+
+    [Fact]
+    public void EulerAngles_ReadsExactZero_WhenWholeTurnsAreWritten()
+    {
+        Assert.Equal(Vector3.Zero, Quat.EulerAngles(Quat.Euler(360f, 0f, 0f)));
+        Assert.Equal(Vector3.Zero, Quat.EulerAngles(Quat.Euler(-720f, 360f, 0f)));
     }
 
     [Fact]
