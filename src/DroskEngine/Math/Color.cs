@@ -17,7 +17,7 @@ public struct Color : IEquatable<Color>
     public static Color red => new(1f, 0f, 0f, 1f);
     public static Color green => new(0f, 1f, 0f, 1f);
     public static Color blue => new(0f, 0f, 1f, 1f);
-    public static Color yellow => new(1f, 0.92156863f, 0.015686275f, 1f);
+    public static Color yellow => new(1f, 1f, 0f, 1f);
     public static Color cyan => new(0f, 1f, 1f, 1f);
     public static Color magenta => new(1f, 0f, 1f, 1f);
     public static Color gray => new(0.5f, 0.5f, 0.5f, 1f);
