@@ -74,11 +74,19 @@ internal sealed partial class SceneBuilder
         if (type.FullName == "DroskEngine.Bounds") return TryReadBounds(json, type, where, out value);
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
             return TryReadList(json, type, where, out value);
-        if (json is List<object?> keyList && type.GetProperty("keys") is { CanWrite: true } keysProp && keysProp.PropertyType.IsArray)
+        if (type.GetProperty("keys") is { CanWrite: true } keysProp && keysProp.PropertyType.IsArray && !type.IsValueType)
         {
-            // curves are written as their key list
-            if (!TryReadList(keyList, keysProp.PropertyType, where, out var keys)) return false;
+            // curves: a key list, or {"keys": [...], "preWrapMode": ...}
             var curve = current ?? Activator.CreateInstance(type, true)!;
+            object? keyJson = json;
+            if (json is Dictionary<string, object?> curveJson)
+            {
+                var rest = new Dictionary<string, object?>(curveJson);
+                rest.Remove("keys", out keyJson);
+                if (!TryReadRecord(rest, type, curve, where, out _)) return false;
+                if (keyJson == null) { value = curve; return true; }
+            }
+            if (!TryReadList(keyJson, keysProp.PropertyType, Nest(where, ".keys"), out var keys)) return false;
             keysProp.SetValue(curve, keys);
             value = curve;
             return true;

@@ -318,12 +318,25 @@ public static class SceneWriter
                 foreach (var item in list) l.Add(Loose(item, et, overlay, depth + 1));
                 return l;
             }
-            if (type.GetProperty("keys") is { CanRead: true, CanWrite: true } keysProp && keysProp.PropertyType.IsArray)
-                return Loose(keysProp.GetValue(value), keysProp.PropertyType, overlay, depth + 1);
             var members = SerializedFields.For(type);
+            var defaults = DefaultsOf(type);
+            if (type.GetProperty("keys") is { CanRead: true, CanWrite: true } keysProp && keysProp.PropertyType.IsArray && !type.IsValueType)
+            {
+                var keys = Loose(keysProp.GetValue(value), keysProp.PropertyType, overlay, depth + 1);
+                var rest = Diff(value, members, defaults, overlay, depth);
+                if (rest.Count == 0) return keys;
+                var curve = new Dictionary<string, object?> { ["keys"] = keys };
+                foreach (var (k, v) in rest) curve[k] = v;
+                return curve;
+            }
             if (type.IsValueType && members.Count > 0 && members.All(f => f.Type.IsPrimitive) && members.Count <= 4 && !type.IsDefined(typeof(SerializableAttribute), false))
                 return members.Select(f => Loose(f.GetValue(value), f.Type, overlay, depth + 1)).ToList();
-            var defaults = DefaultsOf(type);
+            return Diff(value, members, defaults, overlay, depth);
+        }
+
+        private Dictionary<string, object?> Diff(object value, IReadOnlyList<SerializedMember> members,
+            Dictionary<string, string>? defaults, Dictionary<Object, object>? overlay, int depth)
+        {
             var d = new Dictionary<string, object?>();
             foreach (var m in members)
             {

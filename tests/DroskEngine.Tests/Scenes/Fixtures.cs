@@ -26,6 +26,11 @@ public class FxMover : Behaviour
     public FxHealth? health;
     public Color tint = new(1f, 1f, 1f, 1f);
     public SceneEvent onHit = new();
+    public AnimationCurve falloff = new();
+    public Bounds area;
+    public Color32 mark;
+    public Rect box;
+    public Quaternion turn = Quaternion.Identity;
     [NonSerialized] public int hits;
 
     public int Secret { get => secret; set => secret = value; }

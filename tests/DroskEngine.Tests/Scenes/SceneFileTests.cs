@@ -228,7 +228,10 @@ public class SceneFileTests
             [ { "id": 1, "name": "A", "layer": "NPCs", "transform": { "euler": [0, 90, 0] },
                 "components": [ { "type": "FxMover", "enabled": false, "fields": {
                     "mode": 1, "direction": [0, 1, 0], "tint": "#FF000080", "target": { "ref": 1 }, "anchor": { "ref": 1 },
-                    "onHit": [ { "target": { "ref": 1 }, "method": "SetActive", "arg": false } ] } } ] } ]
+                    "onHit": [ { "target": { "ref": 1 }, "method": "SetActive", "arg": false } ],
+                    "falloff": { "keys": [ { "time": 0, "value": 1 }, [2, 0, 0, 0] ], "postWrapMode": "Loop" },
+                    "area": { "center": [1, 2, 3], "extents": [0.5, 0.5, 0.5] }, "mark": [255, 128, 0, 255],
+                    "box": [0, 0, 10, 20], "turn": { "q": [0, 0, 0, 1] } } } ] } ]
             """);
         using var host = data.Host();
         Assert.True(host.LoadSceneNow("Forms"));
@@ -243,8 +246,22 @@ public class SceneFileTests
         Assert.Same(a, m.target);
         Assert.Same(a.transform, m.anchor);
         Assert.Equal(2f, m.speed); // initialisers stay where data says nothing
-        m.onHit.Invoke();
-        Assert.False(a.activeSelf);
+        Assert.Equal(2, m.falloff.length);
+        Assert.Equal(0.5f, m.falloff.Evaluate(1f), 3);
+        Assert.Equal(WrapMode.Loop, m.falloff.postWrapMode);
+        Assert.Equal(new Bounds(new Vector3(1, 2, 3), Vector3.One), m.area);
+        Assert.Equal(new Color32(255, 128, 0, 255), m.mark);
+        Assert.Equal(20f, m.box.height);
+
+        // what was read writes back in the same forms and reads again to the same values
+        var written = SceneWriter.SceneToJson(SceneManager.GetActiveScene());
+        Assert.Contains("\"postWrapMode\": \"Loop\"", written);
+        data.Write("scenes/Forms.scene.json", written);
+        Assert.True(host.LoadSceneNow("Forms"));
+        Assert.Equal(written, SceneWriter.SceneToJson(SceneManager.GetActiveScene()));
+
+        GameObject.Find("A")!.GetComponent<FxMover>()!.onHit.Invoke();
+        Assert.False(GameObject.Find("A"));
     }
 
     [Fact]
