@@ -345,6 +345,11 @@ public class SceneManagerTests
         }
         Assert.Empty(host.CheckDataFiles());
         Assert.Equal("NPCs", ProjectSettings.Current.LayerToName(13));
+        Assert.Equal(13, ProjectSettings.Current.NameToLayer("NPCs"));
+        Assert.Contains((11, 12), ProjectSettings.Current.ignoredLayerPairs);
+        Assert.Equal(10, ProjectSettings.Current.ignoredLayerPairs.Count);
+        Assert.Equal(1f / 3f, Time.maximumDeltaTime);
+        Assert.Equal(0.02f, Time.fixedDeltaTime);
         Assert.Equal("com.droskgames.cubefront", Application.identifier);
     }
 }
