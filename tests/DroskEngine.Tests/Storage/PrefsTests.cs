@@ -124,7 +124,12 @@ public class PrefsTests
             psi.ArgumentList.Add(dll);
             psi.Environment[PrefsWriterChild.Variable] = dir;
             using var child = Process.Start(psi)!;
-            for (int i = 0; i < saves; i++) lastSeen = int.Parse(child.StandardOutput.ReadLine()!, System.Globalization.CultureInfo.InvariantCulture);
+            for (int i = 0; i < saves; i++)
+            {
+                var line = child.StandardOutput.ReadLine();
+                Assert.True(line != null, "the saving child ended before reporting a save");
+                lastSeen = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
+            }
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
 
