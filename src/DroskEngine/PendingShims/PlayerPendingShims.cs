@@ -1,22 +1,8 @@
 // Temporary stand-ins for engine surface that other modules are still building; removed as each module lands.
 #pragma warning disable CS1591
-using DroskEngine.SceneManagement;
 
 namespace DroskEngine
 {
-    public static class Mathf
-    {
-        public static float MoveTowards(float current, float target, float maxDelta) =>
-            MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
-        public static float Min(float a, float b) => MathF.Min(a, b);
-        public static float Max(float a, float b) => MathF.Max(a, b);
-        public static float Abs(float a) => MathF.Abs(a);
-        public static float Clamp(float v, float lo, float hi) => v < lo ? lo : v > hi ? hi : v;
-        public static int Clamp(int v, int lo, int hi) => v < lo ? lo : v > hi ? hi : v;
-        public static float Round(float v) => MathF.Round(v);
-        public static int RoundToInt(float v) => (int)MathF.Round(v);
-    }
-
     public sealed class Rigidbody : Component
     {
         public Vector3 velocity { get; set; }
@@ -77,13 +63,6 @@ namespace DroskEngine
     }
 
     public class Sprite : Object { }
-
-    public enum DeviceType { Unknown = 0, Handheld = 1, Console = 2, Desktop = 3 }
-
-    public static class SystemInfo
-    {
-        public static DeviceType deviceType => DeviceType.Desktop;
-    }
 
     public enum KeyCode { None, M = 77 }
 
@@ -164,14 +143,6 @@ namespace DroskEngine
     }
 
     public class RectTransform : Transform { }
-}
-
-namespace DroskEngine.SceneManagement
-{
-    public static class SceneManager
-    {
-        public static Scene GetActiveScene() => new(Engine.Current.activeScene);
-    }
 }
 
 namespace DroskEngine.Events
