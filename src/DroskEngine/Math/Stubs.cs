@@ -46,3 +46,27 @@ public class AnimationCurve
 public static class Random
 {
 }
+
+// Temporary (physics needs them before the Math module lands).
+public struct Ray
+{
+    public Ray(Vector3 origin, Vector3 direction)
+    {
+        this.origin = origin;
+        float len = direction.Length();
+        this.direction = len > 1e-5f ? direction / len : Vector3.Zero;
+    }
+    public Vector3 origin { get; set; }
+    public Vector3 direction { get; set; }
+    public Vector3 GetPoint(float distance) => origin + direction * distance;
+}
+
+public struct Bounds
+{
+    public Bounds(Vector3 center, Vector3 size) { this.center = center; this.size = size; }
+    public Vector3 center { get; set; }
+    public Vector3 size { get; set; }
+    public Vector3 extents => size * 0.5f;
+    public Vector3 min => center - extents;
+    public Vector3 max => center + extents;
+}
