@@ -1,0 +1,134 @@
+namespace DroskEngine.Tests.PhysicsWorld;
+
+public class RigidbodyTests
+{
+    [Fact]
+    public void Box_FallsAndRestsOnTheFloor_AtHalfItsHeight()
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor();
+        var box = PhysicsFixture.Box("Box", new Vector3(0f, 3f, 0f), body: true);
+        host.Steps(150, "fall and settle");
+        var rb = box.GetComponent<Rigidbody>()!;
+        Assert.InRange(box.transform.position.Y, 0.48f, 0.505f);
+        Assert.InRange(rb.velocity.Length(), 0f, 0.05f);
+        Assert.InRange(MathF.Abs(box.transform.position.X), 0f, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 10f, 0.1f)]          // F·dt/m = 10 · 0.02 / 2
+    [InlineData(ForceMode.Acceleration, 10f, 0.2f)]   // a·dt
+    [InlineData(ForceMode.Impulse, 10f, 5f)]          // J/m
+    [InlineData(ForceMode.VelocityChange, 10f, 10f)]  // v
+    public void AddForce_IsDeferredToTheNextStep_WithTheModesVelocityChange(ForceMode mode, float amount, float expectedDv)
+    {
+        using var host = HeadlessHost.Create();
+        var go = PhysicsFixture.Box("Box", new Vector3(0f, 10f, 0f), body: true);
+        var rb = go.GetComponent<Rigidbody>()!;
+        rb.mass = 2f;
+        rb.useGravity = false;
+        host.Steps(1);
+        rb.AddForce(new Vector3(amount, 0f, 0f), mode);
+        Assert.Equal(0f, rb.velocity.X);
+        host.Steps(1);
+        Assert.Equal(expectedDv, rb.velocity.X, 3);
+        host.Steps(1);
+        Assert.Equal(expectedDv, rb.velocity.X, 3);
+    }
+
+    [Fact]
+    public void VelocityWrite_IsVisibleAtOnce_AndSwitchingKinematicClearsIt()
+    {
+        using var host = HeadlessHost.Create();
+        var go = PhysicsFixture.Box("Box", new Vector3(0f, 10f, 0f), body: true);
+        var rb = go.GetComponent<Rigidbody>()!;
+        host.Steps(1);
+        rb.velocity = new Vector3(3f, 0f, 0f);
+        Assert.Equal(3f, rb.velocity.X);
+        rb.isKinematic = true;
+        rb.isKinematic = false;
+        Assert.Equal(Vector3.Zero, rb.velocity);
+    }
+
+    [Fact]
+    public void ExplosionForce_PushesBodiesAway_MoreWhenCloser_NoneOutsideTheRadius()
+    {
+        using var host = HeadlessHost.Create();
+        var near = PhysicsFixture.Box("Near", new Vector3(2f, 0f, 0f), body: true);
+        var far = PhysicsFixture.Box("Far", new Vector3(-4f, 0f, 0f), body: true);
+        var outside = PhysicsFixture.Box("Outside", new Vector3(0f, 0f, 9f), body: true);
+        foreach (var go in new[] { near, far, outside }) go.GetComponent<Rigidbody>()!.useGravity = false;
+        host.Steps(1);
+        foreach (var go in new[] { near, far, outside })
+            go.GetComponent<Rigidbody>()!.AddExplosionForce(100f, Vector3.Zero, 6f, 0f, ForceMode.Impulse);
+        host.Steps(1);
+
+        var vNear = near.GetComponent<Rigidbody>()!.velocity;
+        var vFar = far.GetComponent<Rigidbody>()!.velocity;
+        Assert.True(vNear.X > 0f, "near box pushed towards +X");
+        Assert.True(vFar.X < 0f, "far box pushed towards -X");
+        // closest points at 1.5 and 3.5: magnitude 100 × (1 − d / 6)
+        Assert.Equal(100f * (1f - 1.5f / 6f), vNear.Length(), 1);
+        Assert.Equal(100f * (1f - 3.5f / 6f), vFar.Length(), 1);
+        Assert.Equal(Vector3.Zero, outside.GetComponent<Rigidbody>()!.velocity);
+    }
+
+    [Fact]
+    public void KinematicPlatform_MovedByItsTransform_CarriesARestingBox()
+    {
+        using var host = HeadlessHost.Create();
+        var platform = PhysicsFixture.Box("Platform", new Vector3(0f, -0.25f, 0f), new Vector3(6f, 0.5f, 6f), body: true);
+        var prb = platform.GetComponent<Rigidbody>()!;
+        prb.isKinematic = true;
+        platform.GetComponent<BoxCollider>()!.sharedMaterial = new PhysicMaterial { dynamicFriction = 1f, staticFriction = 1f };
+        var box = PhysicsFixture.Box("Box", new Vector3(0f, 0.5f, 0f), body: true);
+        host.Steps(25, "settle");
+        float startX = box.transform.position.X;
+
+        const float speed = 1f; // m/s, gentle enough to carry without slip
+        for (int i = 0; i < 100; i++)
+        {
+            platform.transform.position += new Vector3(speed * PhysicsFixture.Dt, 0f, 0f);
+            host.Steps(1, "ride");
+        }
+        Assert.Equal(2f, platform.transform.position.X, 3);
+        Assert.InRange(box.transform.position.X - startX, 1.8f, 2.05f);
+        Assert.InRange(box.transform.position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void DynamicBody_UnderAMovedParent_IsTeleportedWithItsParent()
+    {
+        using var host = HeadlessHost.Create();
+        var lift = new GameObject("Lift");
+        var box = PhysicsFixture.Box("Box", new Vector3(0f, 5f, 0f), body: true);
+        box.GetComponent<Rigidbody>()!.useGravity = false;
+        box.transform.SetParent(lift.transform);
+        host.Steps(2);
+        lift.transform.position = new Vector3(10f, 0f, 0f);
+        Assert.True(Physics.Raycast(new Vector3(10f, 10f, 0f), Vector3.UnitY * -1f, out var hit));
+        Assert.Equal(box.GetComponent<BoxCollider>(), hit.collider);
+        host.Steps(1);
+        Assert.Equal(10f, box.transform.position.X, 3);
+        Assert.Equal(5f, box.transform.position.Y, 3);
+    }
+
+    [Fact]
+    public void ChildColliders_CompoundIntoTheParentBody_AndHitsReportTheChild()
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor();
+        var root = new GameObject("Grenade");
+        root.transform.position = new Vector3(0f, 2f, 0f);
+        var rb = root.AddComponent<Rigidbody>();
+        var child = PhysicsFixture.Ball("Shell", new Vector3(0f, 2f, 0f), 0.25f);
+        child.transform.SetParent(root.transform);
+        host.Steps(1);
+        Assert.Equal(rb, child.GetComponent<SphereCollider>()!.attachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(child.transform, hit.transform);
+        Assert.Equal(rb, hit.rigidbody);
+        host.Steps(100, "fall");
+        Assert.InRange(root.transform.position.Y, 0.22f, 0.26f);
+    }
+}
