@@ -1,0 +1,98 @@
+namespace DroskEngine.Tests.PhysicsWorld;
+
+public class CharacterControllerTests
+{
+    /// <summary>Walks +X at 3 m/s with caller gravity, one Move per physics step.</summary>
+    private sealed class Walker : Behaviour
+    {
+        public Vector3 direction = Vector3.UnitX;
+        public float speed = 3f;
+        public int groundedSteps, steps;
+        public readonly HashSet<string> touched = new();
+        private float _vy;
+
+        public override void FixedUpdate()
+        {
+            var cc = GetComponent<CharacterController>()!;
+            _vy = cc.isGrounded ? -1f : _vy - 9.81f * Time.deltaTime;
+            cc.Move((direction * speed + new Vector3(0f, _vy, 0f)) * Time.deltaTime);
+            steps++;
+            if (cc.isGrounded) groundedSteps++;
+        }
+
+        public override void OnControllerColliderHit(ControllerColliderHit hit) => touched.Add(hit.collider.name);
+    }
+
+    private static (GameObject go, CharacterController cc, Walker walker) Player(Vector3 feet)
+    {
+        var go = new GameObject("Player");
+        go.transform.position = feet + new Vector3(0f, 0.9f + 0.02f, 0f);
+        var cc = go.AddComponent<CharacterController>();
+        cc.radius = 0.4f;
+        cc.height = 1.8f;
+        cc.skinWidth = 0.02f;
+        cc.stepOffset = 0.4f;
+        var walker = go.AddComponent<Walker>();
+        return (go, cc, walker);
+    }
+
+    private static float Feet(GameObject player) => player.transform.position.Y - 0.9f;
+
+    [Theory]
+    [InlineData("step below the offset: climbs", 0.3f, true)]
+    [InlineData("step above the offset: stops", 0.6f, false)]
+    public void Controller_WalksUpAStepBelowItsStepOffset_AndStopsAtATallerOne(string name, float stepHeight, bool climbs)
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor();
+        PhysicsFixture.Box("Step", new Vector3(5f, stepHeight / 2f, 0f), new Vector3(4f, stepHeight, 6f));
+        var (player, cc, walker) = Player(Vector3.Zero);
+        host.Steps(70, name);
+        if (climbs)
+        {
+            Assert.True(player.transform.position.X > 3.5f, $"{name}: x {player.transform.position.X}");
+            Assert.InRange(Feet(player), stepHeight, stepHeight + 0.05f);
+        }
+        else
+        {
+            Assert.InRange(player.transform.position.X, 2.5f, 2.62f);
+            Assert.InRange(Feet(player), -0.01f, 0.05f);
+            Assert.Contains("Step", walker.touched);
+            Assert.True((cc.collisionFlags & CollisionFlags.Sides) != 0);
+        }
+        Assert.True(cc.isGrounded, name);
+        Assert.True(walker.groundedSteps >= walker.steps - 2, $"{name}: grounded {walker.groundedSteps} of {walker.steps}");
+    }
+
+    [Fact]
+    public void Controller_SlidesAlongAWallItMeetsAtAnAngle_KeepingItsSkin()
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor();
+        PhysicsFixture.Box("Wall", new Vector3(2f, 1.5f, 0f), new Vector3(1f, 3f, 20f));
+        var (player, cc, walker) = Player(Vector3.Zero);
+        walker.direction = Vector3.Normalize(new Vector3(1f, 0f, 1f));
+        host.Steps(50, "into the wall");
+        var p = player.transform.position;
+        Assert.InRange(p.X, 1.5f - 0.4f - 0.05f, 1.5f - 0.4f);
+        Assert.True(p.Z > 2f, $"slid along the wall to z {p.Z}");
+        Assert.InRange(cc.velocity.Z, 1.9f, 2.2f); // 3 · cos 45°
+        Assert.True(cc.isGrounded);
+        Assert.Contains("Wall", walker.touched);
+    }
+
+    [Fact]
+    public void Controller_FallsUntilGrounded_AndReportsBelow()
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor();
+        var (player, cc, walker) = Player(new Vector3(0f, 2f, 0f));
+        walker.speed = 0f;
+        host.Steps(5, "airborne");
+        Assert.False(cc.isGrounded);
+        host.Steps(60, "landed");
+        Assert.True(cc.isGrounded);
+        Assert.True((cc.collisionFlags & CollisionFlags.Below) != 0);
+        Assert.InRange(Feet(player), -0.01f, 0.05f);
+    }
+}

@@ -1,0 +1,47 @@
+namespace DroskEngine.Tests.PhysicsWorld;
+
+public class LayerTests
+{
+    [Theory]
+    [InlineData("colliding layers: rests", 11, 8, -1, -1, false)]
+    [InlineData("ignored pair: falls through", 11, 8, 11, 8, true)]
+    [InlineData("ignored pair given the other way round", 11, 8, 8, 11, true)]
+    [InlineData("same-layer pair ignored", 12, 12, 12, 12, true)]
+    [InlineData("an unrelated pair ignored: rests", 11, 8, 11, 9, false)]
+    public void IgnoreLayerCollision_LetsABodyPassAFloorOfAnIgnoredLayer(string name, int bodyLayer, int floorLayer, int ignoreA, int ignoreB, bool passes)
+    {
+        using var host = HeadlessHost.Create();
+        if (ignoreA >= 0) Physics.IgnoreLayerCollision(ignoreA, ignoreB);
+        PhysicsFixture.Floor(layer: floorLayer);
+        var box = PhysicsFixture.Box("Box", new Vector3(0f, 2f, 0f), body: true, layer: bodyLayer);
+        host.Steps(60);
+        Assert.True((box.transform.position.Y < -1f) == passes, $"{name}: y {box.transform.position.Y}");
+        Assert.Equal(passes, Physics.GetIgnoreLayerCollision(bodyLayer, floorLayer));
+    }
+
+    [Fact]
+    public void PairSwitchedOffAtRunTime_DropsARestingBody_FromTheNextStep()
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor(layer: 9);
+        var box = PhysicsFixture.Box("Box", new Vector3(0f, 0.5f, 0f), body: true, layer: 13);
+        host.Steps(30, "rest");
+        Assert.InRange(box.transform.position.Y, 0.45f, 0.55f);
+        Physics.IgnoreLayerCollision(9, 13);
+        host.Steps(30, "ignored");
+        Assert.True(box.transform.position.Y < -1f);
+    }
+
+    [Fact]
+    public void LayerNames_MapBothWays_AndMasksIgnoreUnknownNames()
+    {
+        using var host = HeadlessHost.Create();
+        Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
+        Assert.Equal(-1, LayerMask.NameToLayer("Nope"));
+        Assert.Equal("Default", LayerMask.LayerToName(0));
+        Assert.Equal("", LayerMask.LayerToName(40));
+        Assert.Equal((1 << 0) | (1 << 4), LayerMask.GetMask("Default", "Water", "Nope"));
+        LayerMask m = 5;
+        Assert.Equal(5, (int)m);
+    }
+}
