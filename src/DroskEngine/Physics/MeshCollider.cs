@@ -4,8 +4,8 @@ using Jitter2.LinearMath;
 namespace DroskEngine;
 
 /// <summary>
-/// Collider from triangles, for level geometry where boxes do not serve. Not convex: one-sided triangles (front
-/// faces wind counter-clockwise seen from outside, as (b−a)×(c−a) points out), static or kinematic use only.
+/// Collider from triangles, for level geometry where boxes do not serve. Not convex: one-sided triangles (a ray hits
+/// the face that (b − a) × (c − a) points out of), for static or kinematic use.
 /// Convex: the hull of the vertices, usable on dynamic bodies.
 /// </summary>
 public class MeshCollider : Collider
@@ -37,6 +37,14 @@ public class MeshCollider : Collider
     }
 
     internal override bool BuildsInBodyFrame => !_convex;
+
+    internal override void EngineCopyFrom(Component source)
+    {
+        base.EngineCopyFrom(source);
+        var s = (MeshCollider)source;
+        _vertices = s._vertices;
+        _triangles = s._triangles;
+    }
 
     internal override void BuildShapes(List<ShapePart> parts, Vector3 scale)
     {

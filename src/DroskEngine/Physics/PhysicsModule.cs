@@ -63,6 +63,30 @@ internal sealed partial class PhysicsModule : EngineModule
         if (world != null && !world.IsDisposed) world.Dispose();
     }
 
+    /// <summary>Built-in primitives get the collider of their shape (a cylinder gets a capsule).</summary>
+    protected internal override void DecoratePrimitive(GameObject go, PrimitiveType type)
+    {
+        switch (type)
+        {
+            case PrimitiveType.Sphere: go.AddComponent<SphereCollider>(); break;
+            case PrimitiveType.Capsule:
+            case PrimitiveType.Cylinder: go.AddComponent<CapsuleCollider>(); break;
+            case PrimitiveType.Cube: go.AddComponent<BoxCollider>(); break;
+            case PrimitiveType.Plane:
+                // 10 × 10 in XZ, facing +Y
+                go.AddComponent<MeshCollider>().SetGeometry(
+                    new[] { new Vector3(-5f, 0f, -5f), new Vector3(-5f, 0f, 5f), new Vector3(5f, 0f, -5f), new Vector3(5f, 0f, 5f) },
+                    new[] { 0, 1, 2, 2, 1, 3 });
+                break;
+            case PrimitiveType.Quad:
+                // 1 × 1 in XY, facing −Z (towards a camera looking along +Z)
+                go.AddComponent<MeshCollider>().SetGeometry(
+                    new[] { new Vector3(-0.5f, -0.5f, 0f), new Vector3(0.5f, -0.5f, 0f), new Vector3(-0.5f, 0.5f, 0f), new Vector3(0.5f, 0.5f, 0f) },
+                    new[] { 0, 2, 1, 1, 2, 3 });
+                break;
+        }
+    }
+
     // ---- layers ----
 
     public void IgnoreLayerCollision(int a, int b, bool ignore)

@@ -140,4 +140,39 @@ public class QueryTests
         Assert.Equal(new Vector3(0f, 1f, 0f), b.center);
         Assert.Equal(2f, b.size.X, 3);
     }
+
+    [Fact]
+    public void Primitives_GetTheirCollider_AndMeshFacesAreOneSidedForRays()
+    {
+        using var host = HeadlessHost.Create();
+        var plane = GameObject.CreatePrimitive(PrimitiveType.Plane);
+        var cube = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        cube.transform.position = new Vector3(0f, 3f, 0f);
+        cube.transform.localScale = new Vector3(2f, 2f, 2f);
+        Assert.NotNull(plane.GetComponent<MeshCollider>());
+        Assert.True(Physics.Raycast(new Vector3(2f, 1f, 2f), -Vector3.UnitY, out var hit));
+        Assert.Equal(plane, hit.gameObject);
+        Assert.Equal(1f, hit.normal.Y, 3);
+        Assert.False(Physics.Raycast(new Vector3(2f, -1f, 2f), Vector3.UnitY, out _, 1.5f), "back face of the plane");
+        Assert.True(Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out hit));
+        Assert.Equal(cube, hit.gameObject);
+        Assert.Equal(6f, hit.distance, 3);
+    }
+
+    [Fact]
+    public void Instantiate_CopiesColliderAndBodySettings_AndTheCopyJoinsTheWorld()
+    {
+        using var host = HeadlessHost.Create();
+        var original = PhysicsFixture.Ball("Ball", new Vector3(0f, 0f, 5f), 0.75f, body: true);
+        original.GetComponent<Rigidbody>()!.useGravity = false;
+        original.GetComponent<SphereCollider>()!.isTrigger = true;
+        var copy = Object.Instantiate(original, new Vector3(0f, 0f, 20f), Quaternion.Identity);
+        var col = copy.GetComponent<SphereCollider>()!;
+        Assert.Equal(0.75f, col.radius);
+        Assert.True(col.isTrigger);
+        Assert.False(copy.GetComponent<Rigidbody>()!.useGravity);
+        var hits = Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f);
+        Assert.Equal(2, hits.Length);
+        Assert.Equal(19.25f, hits[1].distance, 3);
+    }
 }
