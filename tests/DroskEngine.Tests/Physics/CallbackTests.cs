@@ -155,4 +155,19 @@ public class CallbackTests
     {
         public override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void DestroyedBody_LeavesQueriesAtOnce_AndTheTriggerGetsExitAtTheNextStep()
+    {
+        using var host = HeadlessHost.Create();
+        var (_, zone) = Zone(Vector3.Zero, new Vector3(4f, 4f, 4f));
+        var crate = PhysicsFixture.Box("Crate", Vector3.Zero, body: true);
+        crate.GetComponent<Rigidbody>()!.isKinematic = true;
+        host.Steps(2, "inside");
+        Object.Destroy(crate);
+        Assert.Equal(new[] { "Zone" }, Physics.OverlapSphere(Vector3.Zero, 0.1f).Select(c => c.name));
+        zone.events.Clear();
+        host.Steps(1, "after destroy");
+        Assert.Equal(new[] { "TriggerExit Crate" }, zone.events);
+    }
 }

@@ -131,4 +131,47 @@ public class RigidbodyTests
         host.Steps(100, "fall");
         Assert.InRange(root.transform.position.Y, 0.22f, 0.26f);
     }
+
+    [Fact]
+    public void MovePosition_KinematicTravelsDuringTheStep_DynamicIsPlacedKeepingItsVelocity()
+    {
+        using var host = HeadlessHost.Create();
+        var kin = PhysicsFixture.Box("Kinematic", Vector3.Zero, body: true);
+        var krb = kin.GetComponent<Rigidbody>()!;
+        krb.isKinematic = true;
+        var dyn = PhysicsFixture.Box("Dynamic", new Vector3(10f, 0f, 0f), body: true);
+        var drb = dyn.GetComponent<Rigidbody>()!;
+        drb.useGravity = false;
+        host.Steps(1);
+        drb.velocity = new Vector3(0f, 0f, 1f);
+        krb.MovePosition(new Vector3(0f, 0f, 3f));
+        drb.MovePosition(new Vector3(10f, 5f, 0f));
+        Assert.Equal(Vector3.Zero, kin.transform.position);
+        host.Steps(1);
+        Assert.Equal(3f, kin.transform.position.Z, 4);
+        Assert.Equal(5f, dyn.transform.position.Y, 4);
+        Assert.Equal(0.02f, dyn.transform.position.Z, 4);
+        Assert.Equal(1f, drb.velocity.Z, 4);
+    }
+
+    [Fact]
+    public void SpringJoint_PullsTowardsAWorldPoint_AndLeavesABodyInsideMaxDistanceAlone()
+    {
+        using var host = HeadlessHost.Create();
+        var go = PhysicsFixture.Box("Held", new Vector3(0f, 0f, 0f), body: true);
+        go.GetComponent<Rigidbody>()!.useGravity = false;
+        var joint = go.AddComponent<SpringJoint>();
+        joint.autoConfigureConnectedAnchor = false;
+        joint.connectedAnchor = new Vector3(5f, 0f, 0f);
+        joint.spring = 50f;
+        joint.damper = 10f;
+        host.Steps(300, "pulled");
+        Assert.InRange(go.transform.position.X, 4.9f, 5.1f);
+
+        joint.maxDistance = 2f;
+        go.transform.position = new Vector3(4f, 0f, 0f);
+        go.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
+        host.Steps(20, "slack");
+        Assert.Equal(4f, go.transform.position.X, 4);
+    }
 }
