@@ -49,8 +49,15 @@ public class CharacterController : Collider
     /// <summary>Shorter moves are ignored (default 0.001).</summary>
     [SerializeField] public float minMoveDistance { get; set; } = 0.001f;
 
-    /// <summary>Whether other bodies collide with it.</summary>
-    [SerializeField] public bool detectCollisions { get; set; } = true;
+    private bool _detectCollisions = true;
+
+    /// <summary>Whether other bodies collide with it (and triggers see it).</summary>
+    [SerializeField]
+    public bool detectCollisions
+    {
+        get => _detectCollisions;
+        set { _detectCollisions = value; ShapeChanged(); }
+    }
 
     /// <summary>True when the last Move touched something below.</summary>
     public bool isGrounded { get; private set; }
@@ -67,7 +74,7 @@ public class CharacterController : Collider
 
     internal override void BuildShapes(List<ShapePart> parts, Vector3 scale)
     {
-        if (!detectCollisions) return;
+        if (!_detectCollisions) return;
         GetCapsule(scale, out float r, out float half);
         parts.Add(new ShapePart
         {

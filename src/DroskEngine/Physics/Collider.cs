@@ -19,6 +19,7 @@ public abstract class Collider : Component
     internal int childPoseVersion = -1;      // this transform's version when its pose in the body was taken
     internal Vector3 bodyRelPosition;        // pose in the body's frame at the last build
     internal Quaternion bodyRelRotation = Quaternion.Identity;
+    internal bool dirtyQueued;
     internal long wantsStamp = -1;           // step of the cached listener test
     internal bool wantsCollisions;
 

@@ -16,7 +16,7 @@ internal sealed class PhysicsBody
     public readonly List<Collider> colliders = new();
     public int poseVersion = int.MinValue;
     public Vector3 com;
-    public bool shapesDirty = true;
+    public bool queued;             // waiting for a shape rebuild
     public bool removed;
     public bool hasChildColliders;
     public Vector3 preStepVelocity;

@@ -142,18 +142,21 @@ internal sealed partial class PhysicsModule : EngineModule
     internal void Unregister(Collider c)
     {
         Detach(c);
-        _dirtyColliders.Remove(c);
+        if (c.dirtyQueued) _dirtyColliders.Remove(c);
+        c.dirtyQueued = false;
     }
 
     internal void MarkDirty(Collider c)
     {
-        if (!_dirtyColliders.Contains(c)) _dirtyColliders.Add(c);
+        if (c.dirtyQueued) return;
+        c.dirtyQueued = true;
+        _dirtyColliders.Add(c);
     }
 
     private void MarkBodyDirty(PhysicsBody body)
     {
-        if (body.removed || body.shapesDirty && _dirtyBodies.Contains(body)) return;
-        body.shapesDirty = true;
+        if (body.removed || body.queued) return;
+        body.queued = true;
         _dirtyBodies.Add(body);
     }
 
@@ -303,6 +306,7 @@ internal sealed partial class PhysicsModule : EngineModule
         var list = _dirtyColliders.ToArray();
         _dirtyColliders.Clear();
         Array.Sort(list, (a, b) => a.creationSeq.CompareTo(b.creationSeq));
+        foreach (var c in list) c.dirtyQueued = false;
         foreach (var c in list)
         {
             if (c.destroyed || !c.IsLive)
@@ -344,13 +348,15 @@ internal sealed partial class PhysicsModule : EngineModule
         var list = _dirtyBodies.ToArray();
         _dirtyBodies.Clear();
         foreach (var body in list)
+        {
+            body.queued = false;
             if (!body.removed) RebuildShapes(body);
+        }
     }
 
     /// <summary>Recreates a body's shapes from its colliders, with the centre of mass as the body origin.</summary>
     private void RebuildShapes(PhysicsBody body)
     {
-        body.shapesDirty = false;
         var jb = body.jb;
         foreach (var c in body.colliders)
         {

@@ -174,4 +174,24 @@ public class RigidbodyTests
         host.Steps(20, "slack");
         Assert.Equal(4f, go.transform.position.X, 4);
     }
+
+    [Fact]
+    public void Capsule_ResizedAtRunTime_SettlesAtItsNewHeight()
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor();
+        var go = new GameObject("Player");
+        go.transform.position = new Vector3(0f, 1.05f, 0f);
+        var capsule = go.AddComponent<CapsuleCollider>();
+        var rb = go.AddComponent<Rigidbody>();
+        rb.constraints = RigidbodyConstraints.FreezeRotation;
+        host.Steps(50, "standing");
+        Assert.InRange(go.transform.position.Y, 0.97f, 1.01f);
+        capsule.height = 1.25f;
+        capsule.radius = 0.3f;
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.InRange(hit.point.Y, 1.6f, 1.65f); // queries see the new size at once
+        host.Steps(50, "crouched");
+        Assert.InRange(go.transform.position.Y, 0.6f, 0.635f);
+    }
 }
