@@ -7,8 +7,14 @@ internal sealed partial class PhysicsModule
 {
     protected internal override void PhysicsStep(float dt)
     {
-        if (dt <= 0f) return;
-        _lastDt = dt;
+        if (!(dt > 0f)) return;
+        // The frame loop does not guard this hook: a failure is logged and the frame goes on.
+        try { Step(dt); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    private void Step(float dt)
+    {
         Sync();
         if (_matrixChanged) DropIgnoredContacts();
 

@@ -29,7 +29,6 @@ internal sealed partial class PhysicsModule : EngineModule
     private readonly List<ShapePart> _parts = new();
     private long _syncedEpoch = -1;
     private bool _matrixChanged;
-    private float _lastDt = 0.02f;
 
     public static PhysicsModule Current => Engine.Current.Module<PhysicsModule>();
 

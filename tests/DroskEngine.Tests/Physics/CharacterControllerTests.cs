@@ -95,4 +95,63 @@ public class CharacterControllerTests
         Assert.True((cc.collisionFlags & CollisionFlags.Below) != 0);
         Assert.InRange(Feet(player), -0.01f, 0.05f);
     }
+
+    /// <summary>A 10 m slab tilted up towards +X whose top surface leaves the floor at x 4.</summary>
+    private static void Ramp(float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        var edge = new Vector3(-5f * MathF.Cos(a) - 0.5f * MathF.Sin(a), -5f * MathF.Sin(a) + 0.5f * MathF.Cos(a), 0f);
+        var ramp = PhysicsFixture.Box("Ramp", new Vector3(4f, 0f, 0f) - edge, new Vector3(10f, 1f, 6f));
+        ramp.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a);
+    }
+
+    [Theory]
+    [InlineData("30° ramp: walks up", 30f, true)]
+    [InlineData("60° ramp: refused at its foot", 60f, false)]
+    public void Controller_WalksUpSlopesWithinItsLimit_AndIsRefusedBySteeperOnes(string name, float degrees, bool climbs)
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor();
+        Ramp(degrees);
+        var (player, cc, walker) = Player(Vector3.Zero);
+        host.Steps(100, name);
+        float x = player.transform.position.X;
+        if (climbs)
+        {
+            Assert.True(x > 5.9f, $"{name}: x {x} (3 m/s kept along the slope)");
+            Assert.InRange(Feet(player), MathF.Tan(degrees * MathF.PI / 180f) * (x - 4f) - 0.3f, MathF.Tan(degrees * MathF.PI / 180f) * (x - 4f) + 0.1f);
+            Assert.True(walker.groundedSteps >= walker.steps - 3, $"{name}: grounded {walker.groundedSteps} of {walker.steps}");
+        }
+        else
+        {
+            Assert.True(x < 4.1f, $"{name}: x {x}");
+            Assert.InRange(Feet(player), -0.01f, 0.1f);
+        }
+        Assert.True(cc.isGrounded, name);
+    }
+
+    [Fact]
+    public void Controller_StartingInsideABox_IsPushedOut_AndReportsEachColliderOncePerMove()
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor();
+        PhysicsFixture.Box("Crate", new Vector3(0.6f, 0.5f, 0f));
+        var go = new GameObject("Player");
+        go.transform.position = new Vector3(0f, 1f, 0f);
+        var cc = go.AddComponent<CharacterController>();
+        cc.radius = 0.4f;
+        cc.height = 1.8f;
+        var hits = go.AddComponent<HitCounter>();
+        host.Steps(1);
+        cc.Move(new Vector3(0f, -0.05f, 0f));
+        Assert.True(go.transform.position.X < 0.6f - 0.5f - 0.4f + 0.01f, $"pushed out to x {go.transform.position.X}");
+        cc.Move(new Vector3(0.5f, -0.05f, 0f));
+        Assert.Equal(1, hits.names.Count(n => n == "Crate"));
+    }
+
+    private sealed class HitCounter : Behaviour
+    {
+        public readonly List<string> names = new();
+        public override void OnControllerColliderHit(ControllerColliderHit hit) => names.Add(hit.collider.name);
+    }
 }

@@ -33,6 +33,21 @@ public class LayerTests
     }
 
     [Fact]
+    public void IgnoredPair_RaisesNoTriggerEvents_ButQueriesStillSeeTheTrigger()
+    {
+        using var host = HeadlessHost.Create();
+        Physics.IgnoreLayerCollision(2, 9);
+        var zone = PhysicsFixture.Box("Grid", Vector3.Zero, new Vector3(4f, 4f, 4f), layer: 2);
+        zone.GetComponent<BoxCollider>()!.isTrigger = true;
+        var counter = zone.AddComponent<PhysicsCounter>();
+        var crate = PhysicsFixture.Box("Crate", Vector3.Zero, body: true, layer: 9);
+        crate.GetComponent<Rigidbody>()!.isKinematic = true;
+        host.Steps(3);
+        Assert.Empty(counter.events);
+        Assert.Contains(Physics.OverlapSphere(Vector3.Zero, 0.1f), c => c.name == "Grid");
+    }
+
+    [Fact]
     public void LayerNames_MapBothWays_AndMasksIgnoreUnknownNames()
     {
         using var host = HeadlessHost.Create();
