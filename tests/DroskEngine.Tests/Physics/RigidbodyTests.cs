@@ -194,4 +194,24 @@ public class RigidbodyTests
         host.Steps(50, "crouched");
         Assert.InRange(go.transform.position.Y, 0.6f, 0.635f);
     }
+
+    [Fact]
+    public void Constraints_FreezeWorldAxes_AndAngularSpeedIsClampedAfterTheStep()
+    {
+        using var host = HeadlessHost.Create();
+        var go = PhysicsFixture.Box("Box", new Vector3(0f, 5f, 0f), body: true);
+        var rb = go.GetComponent<Rigidbody>()!;
+        rb.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        rb.angularDrag = 0f;
+        host.Steps(1);
+        rb.AddForce(new Vector3(1f, 3f, 0f), ForceMode.VelocityChange);
+        rb.AddTorque(new Vector3(50f, 50f, 50f), ForceMode.VelocityChange);
+        host.Steps(20);
+        Assert.Equal(5f, go.transform.position.Y, 3);
+        Assert.Equal(20 * PhysicsFixture.Dt, go.transform.position.X, 2);
+        var w = rb.angularVelocity;
+        Assert.Equal(0f, w.X, 4);
+        Assert.Equal(0f, w.Z, 4);
+        Assert.Equal(7f, w.Y, 3);
+    }
 }
