@@ -484,7 +484,9 @@ internal sealed partial class PhysicsModule : EngineModule
         var rot = t.rotation;
         var origin = body.OriginFromTransform(pos, rot);
         var jb = body.jb;
-        if (body.rigidbody is { isKinematic: true })
+        // A kinematic body with dynamic bodies parented under it moves by teleport like them: driving it by
+        // velocity as well would carry its riders twice.
+        if (body.rigidbody is { isKinematic: true } && !HasDynamicRider(t))
         {
             // Queries see the new pose now; the step puts the body back and drives it there by velocity.
             if (!body.travelPending)
@@ -499,6 +501,17 @@ internal sealed partial class PhysicsModule : EngineModule
         }
         jb.Orientation = rot;
         jb.Position = origin;
+    }
+
+    private static bool HasDynamicRider(Transform t)
+    {
+        foreach (var child in t.childrenInternal)
+        {
+            foreach (var comp in child.gameObjectInternal.components)
+                if (comp is Rigidbody { body: { } b } && b.IsDynamic) return true;
+            if (HasDynamicRider(child)) return true;
+        }
+        return false;
     }
 
     private void CheckChildPoses(PhysicsBody body)

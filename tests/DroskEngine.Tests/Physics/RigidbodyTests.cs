@@ -96,6 +96,26 @@ public class RigidbodyTests
         Assert.InRange(box.transform.position.Y, 0.45f, 0.55f);
     }
 
+    [Theory]
+    [InlineData("sliding", 1f, 0f)]
+    [InlineData("going down", 0f, -2f)]
+    public void DynamicBody_ParentedToAKinematicPlatform_KeepsItsPlaceOnIt(string name, float vx, float vy)
+    {
+        using var host = HeadlessHost.Create();
+        var platform = PhysicsFixture.Box("Lift", new Vector3(0f, -0.25f, 0f), new Vector3(6f, 0.5f, 6f), body: true);
+        platform.GetComponent<Rigidbody>()!.isKinematic = true;
+        var box = PhysicsFixture.Box("Rider", new Vector3(1f, 0.5f, 0f), body: true);
+        host.Steps(25, "settle");
+        box.transform.SetParent(platform.transform);
+        var start = box.transform.localPosition;
+        for (int i = 0; i < 50; i++)
+        {
+            platform.transform.position += new Vector3(vx, vy, 0f) * PhysicsFixture.Dt;
+            host.Steps(1, name);
+        }
+        Assert.InRange(Vector3.Distance(box.transform.localPosition, start), 0f, 0.03f);
+    }
+
     [Fact]
     public void DynamicBody_UnderAMovedParent_IsTeleportedWithItsParent()
     {
