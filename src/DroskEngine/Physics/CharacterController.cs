@@ -70,8 +70,6 @@ public class CharacterController : Collider
 
     internal PhysicsBody EnsureBody() => body ?? Module.CreateControllerBody(this);
 
-    internal void DropBody() { }
-
     internal override void BuildShapes(List<ShapePart> parts, Vector3 scale)
     {
         if (!_detectCollisions) return;

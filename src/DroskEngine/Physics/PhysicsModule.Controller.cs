@@ -63,8 +63,6 @@ internal sealed partial class PhysicsModule
         }
     }
 
-    internal void MarkBodyDirtyPublic(PhysicsBody body) => MarkBodyDirty(body);
-
     /// <summary>Body and transform agree at once, with no travel (rigidbody position/rotation writes).</summary>
     internal void Teleport(PhysicsBody body)
     {

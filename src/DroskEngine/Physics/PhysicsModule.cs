@@ -152,7 +152,7 @@ internal sealed partial class PhysicsModule : EngineModule
         _dirtyColliders.Add(c);
     }
 
-    private void MarkBodyDirty(PhysicsBody body)
+    internal void MarkBodyDirty(PhysicsBody body)
     {
         if (body.removed || body.queued) return;
         body.queued = true;
@@ -160,11 +160,7 @@ internal sealed partial class PhysicsModule : EngineModule
     }
 
     /// <summary>Out of the world at once (disable, deactivate, destroy).</summary>
-    internal void DetachNow(Collider c)
-    {
-        Detach(c);
-        if (c is CharacterController cc) cc.DropBody();
-    }
+    internal void DetachNow(Collider c) => Detach(c);
 
     private void Detach(Collider c)
     {

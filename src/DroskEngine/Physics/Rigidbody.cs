@@ -147,7 +147,7 @@ public class Rigidbody : Component
         {
             hasCustomCenterOfMass = true;
             customCenterOfMass = value;
-            if (body != null) Module.MarkBodyDirtyPublic(body);
+            if (body != null) Module.MarkBodyDirty(body);
         }
     }
 

@@ -234,4 +234,28 @@ public class RigidbodyTests
         Assert.Equal(0f, w.Z, 4);
         Assert.Equal(7f, w.Y, 3);
     }
+
+    [Fact]
+    public void SpringJoint_OnAKinematicDragger_PullsTheConnectedBody_UntilTheBodyIsCleared()
+    {
+        using var host = HeadlessHost.Create();
+        var box = PhysicsFixture.Box("Crate", Vector3.Zero, body: true);
+        var crate = box.GetComponent<Rigidbody>()!;
+        crate.useGravity = false;
+        var dragger = new GameObject("Rigidbody dragger");
+        dragger.AddComponent<Rigidbody>().isKinematic = true;
+        var joint = dragger.AddComponent<SpringJoint>();
+        joint.spring = 75f;
+        joint.damper = 1f;
+        joint.connectedBody = crate;
+        host.Steps(2, "grab");
+        dragger.transform.position = new Vector3(3f, 0f, 0f);
+        host.Steps(100, "carry");
+        Assert.InRange(box.transform.position.X, 2f, 4f);
+
+        joint.connectedBody = null;
+        var v = crate.velocity;
+        host.Steps(10, "dropped");
+        Assert.Equal(v.X, crate.velocity.X, 3);
+    }
 }
