@@ -20,6 +20,8 @@ internal sealed class PhysicsBody
     public bool removed;
     public bool hasChildColliders;
     public Vector3 preStepVelocity;
+    public long wantsStamp = -1;    // step of the cached collision-listener test
+    public bool wantsCollisions;
 
     // Kinematic travel during the next step: from the pose at the last step to the target.
     public bool travelPending;

@@ -129,14 +129,13 @@ internal sealed partial class PhysicsModule
     {
         (_contactPrev, _contactNow) = (_contactNow, _contactPrev);
         _contactNow.Clear();
+        // Only bodies with a listener are scanned: every arbiter sits on both of its bodies' contact sets.
         foreach (var body in _bodies)
         {
-            if (!body.IsDynamic) continue;
-            var jb = body.jb;
-            foreach (var arbiter in jb.Contacts)
+            if (!BodyWantsCollisionEvents(body)) continue;
+            foreach (var arbiter in body.jb.Contacts)
             {
-                // Each arbiter shows up on both bodies: take it once.
-                if (arbiter.Body1 != jb && arbiter.Body1.MotionType == MotionType.Dynamic) continue;
+                if (arbiter.Body1.MotionType != MotionType.Dynamic && arbiter.Body2.MotionType != MotionType.Dynamic) continue;
                 ref var cd = ref arbiter.Handle.Data;
                 if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
                 if (!_shapeOwner.TryGetValue(cd.Key.Key1, out var c1) || !_shapeOwner.TryGetValue(cd.Key.Key2, out var c2)) continue;
@@ -202,6 +201,16 @@ internal sealed partial class PhysicsModule
             case 2: return ref cd.Contact2;
             default: return ref cd.Contact3;
         }
+    }
+
+    private bool BodyWantsCollisionEvents(PhysicsBody body)
+    {
+        if (body.wantsStamp == _stepIndex) return body.wantsCollisions;
+        body.wantsStamp = _stepIndex;
+        body.wantsCollisions = false;
+        foreach (var c in body.colliders)
+            if (WantsCollisionEvents(c)) { body.wantsCollisions = true; break; }
+        return body.wantsCollisions;
     }
 
     private bool WantsCollisionEvents(Collider c)

@@ -139,6 +139,18 @@ public class CallbackTests
     }
 
     [Fact]
+    public void OnlyTheStaticSideListening_StillGetsCollisionEnter()
+    {
+        using var host = HeadlessHost.Create();
+        var floor = PhysicsFixture.Floor();
+        var counter = floor.AddComponent<PhysicsCounter>();
+        PhysicsFixture.Box("Box", new Vector3(0f, 1f, 0f), body: true);
+        host.Steps(40, "fall");
+        Assert.Equal(1, counter.Count("CollisionEnter"));
+        Assert.Equal("Box", counter.lastCollision!.collider.name);
+    }
+
+    [Fact]
     public void CallbackThatThrows_IsLogged_AndTheOthersStillRun()
     {
         using var host = HeadlessHost.Create();
