@@ -74,7 +74,7 @@ internal sealed partial class PhysicsModule
     private static GameObject? BodyObjectOf(Collider c)
     {
         var go = c.body?.rigidbody?.gameObjectInternal;
-        return go != null && go != c.gameObjectInternal ? go : null;
+        return go is not null && !ReferenceEquals(go, c.gameObjectInternal) ? go : null;
     }
 
     private void BeginTriggerStep()

@@ -53,7 +53,7 @@ internal sealed partial class PhysicsModule
     private bool Accept(IDynamicTreeProxy proxy) => proxy is IColliderShape o && Accept(o.Owner);
 
     private bool Accept(Collider c) =>
-        c != _qExclude && (_qMask & (1 << c.gameObjectInternal.layer)) != 0 && (_qTriggers || !c.isTrigger) && c.IsLive;
+        !ReferenceEquals(c, _qExclude) && (_qMask & (1 << c.gameObjectInternal.layer)) != 0 && (_qTriggers || !c.isTrigger) && c.IsLive;
 
     private static bool Direction(Vector3 direction, out Vector3 unit)
     {

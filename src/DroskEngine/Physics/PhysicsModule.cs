@@ -166,7 +166,7 @@ internal sealed partial class PhysicsModule : EngineModule
     {
         var body = c.body;
         if (body == null) return;
-        if (body.ownerCollider == c)
+        if (ReferenceEquals(body.ownerCollider, c))
         {
             RemoveBody(body);
             return;
@@ -316,7 +316,7 @@ internal sealed partial class PhysicsModule : EngineModule
                 var rb = FindOwningRigidbody(c);
                 if (rb != null && rb.body == null && rb.enableCalled) AddRigidbody(rb);
                 if (rb?.body != null) target = rb.body;
-                else if (c.body != null && c.body.ownerCollider == c) target = c.body;
+                else if (c.body != null && ReferenceEquals(c.body.ownerCollider, c)) target = c.body;
                 else
                 {
                     Detach(c);
@@ -435,7 +435,7 @@ internal sealed partial class PhysicsModule : EngineModule
         jb.Orientation = bodyRot;
         jb.Position = body.OriginFromTransform(bodyPos, bodyRot);
         body.poseVersion = t.poseVersion;
-        body.hasChildColliders = body.colliders.Exists(c => c.transform != t);
+        body.hasChildColliders = body.colliders.Exists(c => !ReferenceEquals(c.transform, t));
     }
 
     private void AddShape(PhysicsBody body, Collider c, RigidBodyShape shape)
@@ -517,7 +517,7 @@ internal sealed partial class PhysicsModule : EngineModule
         foreach (var c in body.colliders)
         {
             var ct = c.transform;
-            if (ct == bt || ct.poseVersion == c.childPoseVersion) continue;
+            if (ReferenceEquals(ct, bt) || ct.poseVersion == c.childPoseVersion) continue;
             c.childPoseVersion = ct.poseVersion;
             inv ??= Quaternion.Conjugate(bt.rotation);
             var rel = Vector3.Transform(ct.position - bt.position, inv.Value);
