@@ -152,12 +152,14 @@ internal sealed class ControllerMover
                face.normal.Y >= _cosLimit && face.distance < 0.06f;
     }
 
+    // Casts do not see what they start in, so the move begins with the skin restored: the capsule grown by the
+    // skin is pushed out of whatever it overlaps.
     private Vector3 Depenetrate(Vector3 pos)
     {
         for (int pass = 0; pass < 3; pass++)
         {
-            if (!_m.ControllerPenetration(_cc, pos, _r, _half, _mask, out var push)) break;
-            pos += push + Vector3.Normalize(push) * _skin;
+            if (!_m.ControllerPenetration(_cc, pos, _r + _skin, _half, _mask, out var push)) break;
+            pos += push;
         }
         return pos;
     }

@@ -48,7 +48,7 @@ internal sealed partial class PhysicsModule
                 push = -(Vector3)n * pen;
             }
         }
-        return deepest > 1e-5f;
+        return deepest > 1e-4f;
     }
 
     internal void SendControllerHit(CharacterController cc, ControllerColliderHit hit)

@@ -213,8 +213,10 @@ internal sealed partial class PhysicsModule
         return body.wantsCollisions;
     }
 
+    // A character controller raises no collision callbacks of its own; the bodies that hit it still get theirs.
     private bool WantsCollisionEvents(Collider c)
     {
+        if (c is CharacterController) return false;
         if (c.wantsStamp == _stepIndex) return c.wantsCollisions;
         c.wantsStamp = _stepIndex;
         c.wantsCollisions = HasCollisionListener(c.gameObjectInternal) ||
@@ -264,12 +266,12 @@ internal sealed partial class PhysicsModule
             };
             if (kind != EventKind.Exit && (!p.a.IsLive || !p.b.IsLive)) continue;
             bool exit = kind == EventKind.Exit;
-            if (p.a.IsLive)
+            if (p.a.IsLive && p.a is not CharacterController)
             {
                 var col = new Collision(p.b, exit ? Array.Empty<ContactPoint>() : p.contactsForA, p.relativeVelocityForA, exit ? Vector3.Zero : p.impulseOnA);
                 DeliverCollision(p.a, p.aBodyObject, col, method);
             }
-            if (p.b.IsLive)
+            if (p.b.IsLive && p.b is not CharacterController)
             {
                 var col = new Collision(p.a, exit ? Array.Empty<ContactPoint>() : p.contactsForB, -p.relativeVelocityForA, exit ? Vector3.Zero : -p.impulseOnA);
                 DeliverCollision(p.b, p.bBodyObject, col, method);

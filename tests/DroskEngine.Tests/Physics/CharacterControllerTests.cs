@@ -8,6 +8,7 @@ public class CharacterControllerTests
         public Vector3 direction = Vector3.UnitX;
         public float speed = 3f;
         public int groundedSteps, steps;
+        public float lowestFeetPast = float.PositiveInfinity, pastX = float.PositiveInfinity;
         public readonly HashSet<string> touched = new();
         private float _vy;
 
@@ -18,6 +19,7 @@ public class CharacterControllerTests
             cc.Move((direction * speed + new Vector3(0f, _vy, 0f)) * Time.deltaTime);
             steps++;
             if (cc.isGrounded) groundedSteps++;
+            if (transform.position.X > pastX) lowestFeetPast = MathF.Min(lowestFeetPast, transform.position.Y - 0.9f);
         }
 
         public override void OnControllerColliderHit(ControllerColliderHit hit) => touched.Add(hit.collider.name);
@@ -39,19 +41,24 @@ public class CharacterControllerTests
     private static float Feet(GameObject player) => player.transform.position.Y - 0.9f;
 
     [Theory]
-    [InlineData("step below the offset: climbs", 0.3f, true)]
-    [InlineData("step above the offset: stops", 0.6f, false)]
-    public void Controller_WalksUpAStepBelowItsStepOffset_AndStopsAtATallerOne(string name, float stepHeight, bool climbs)
+    [InlineData("step below the offset: climbs", 0.3f, 3f, true)]
+    [InlineData("step below the offset at a run: climbs", 0.3f, 12f, true)]
+    [InlineData("step above the offset: stops", 0.6f, 3f, false)]
+    public void Controller_WalksUpAStepBelowItsStepOffset_AndStopsAtATallerOne(string name, float stepHeight, float speed, bool climbs)
     {
         using var host = HeadlessHost.Create();
         PhysicsFixture.Floor();
-        PhysicsFixture.Box("Step", new Vector3(5f, stepHeight / 2f, 0f), new Vector3(4f, stepHeight, 6f));
+        PhysicsFixture.Box("Step", new Vector3(8f, stepHeight / 2f, 0f), new Vector3(10f, stepHeight, 6f));
         var (player, cc, walker) = Player(Vector3.Zero);
-        host.Steps(70, name);
+        walker.speed = speed;
+        walker.pastX = 3.05f; // the capsule's lowest point is over the step from here
+        host.Steps((int)(70 * 3f / speed), name); // about 4 m of walking
+
         if (climbs)
         {
             Assert.True(player.transform.position.X > 3.5f, $"{name}: x {player.transform.position.X}");
             Assert.InRange(Feet(player), stepHeight, stepHeight + 0.05f);
+            Assert.True(walker.lowestFeetPast > stepHeight - 0.01f, $"{name}: sank to {walker.lowestFeetPast} over the step");
         }
         else
         {
@@ -153,5 +160,37 @@ public class CharacterControllerTests
     {
         public readonly List<string> names = new();
         public override void OnControllerColliderHit(ControllerColliderHit hit) => names.Add(hit.collider.name);
+    }
+
+    [Fact]
+    public void Controller_WalkingDownARamp_StaysGrounded()
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor();
+        Ramp(30f);
+        var (player, cc, walker) = Player(new Vector3(6f, 2f * MathF.Tan(MathF.PI / 6f) + 0.01f, 0f));
+        walker.direction = -Vector3.UnitX;
+        host.Steps(40, "down the ramp");
+        Assert.True(player.transform.position.X < 4f, $"x {player.transform.position.X}");
+        Assert.True(walker.groundedSteps >= walker.steps - 2, $"grounded {walker.groundedSteps} of {walker.steps}");
+    }
+
+    [Fact]
+    public void BodyHittingAController_GetsItsCollision_AndTheControllerGetsNone()
+    {
+        using var host = HeadlessHost.Create();
+        var (player, _, walker) = Player(new Vector3(0f, -0.9f, 0f));
+        walker.enabled = false;
+        var playerCounter = player.AddComponent<PhysicsCounter>();
+        var ball = PhysicsFixture.Ball("Ball", new Vector3(3f, 0f, 0f), 0.25f, body: true);
+        var rb = ball.GetComponent<Rigidbody>()!;
+        rb.useGravity = false;
+        var ballCounter = ball.AddComponent<PhysicsCounter>();
+        host.Steps(1);
+        rb.velocity = new Vector3(-5f, 0f, 0f);
+        host.Steps(40, "thrown at the player");
+        Assert.Equal(1, ballCounter.Count("CollisionEnter"));
+        Assert.Equal("Player", ballCounter.lastCollision!.collider.name);
+        Assert.Empty(playerCounter.events);
     }
 }

@@ -175,4 +175,41 @@ public class QueryTests
         Assert.Equal(2, hits.Length);
         Assert.Equal(19.25f, hits[1].distance, 3);
     }
+
+    [Theory]
+    [InlineData("box scales per axis", "box", 2f, 1f, 1f, 1f, 0.5f)]
+    [InlineData("sphere scales by its largest axis", "sphere", 1f, 3f, 1f, 1.5f, 1.5f)]
+    [InlineData("capsule radius by the larger cross axis", "capsule", 2f, 1f, 1f, 1f, 1f)]
+    [InlineData("capsule height by its own axis", "capsule", 1f, 2f, 1f, 0.5f, 2f)]
+    public void ScaledColliders_FollowTheScaleRules(string name, string kind, float sx, float sy, float sz, float halfX, float halfY)
+    {
+        using var host = HeadlessHost.Create();
+        var go = new GameObject("Shape");
+        go.transform.localScale = new Vector3(sx, sy, sz);
+        switch (kind)
+        {
+            case "box": go.AddComponent<BoxCollider>(); break;
+            case "sphere": go.AddComponent<SphereCollider>(); break;
+            default: go.AddComponent<CapsuleCollider>(); break;
+        }
+        Assert.True(Physics.Raycast(new Vector3(10f, 0f, 0f), -Vector3.UnitX, out var hit), name);
+        Assert.Equal(10f - halfX, hit.distance, 3);
+        Assert.True(Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out hit), name);
+        Assert.Equal(10f - halfY, hit.distance, 3);
+    }
+
+    [Theory]
+    [InlineData(0, 1f, 0.5f)]
+    [InlineData(1, 0.5f, 1f)]
+    [InlineData(2, 0.5f, 0.5f)]
+    public void CapsuleDirection_PicksItsLocalAxis(int direction, float halfX, float halfY)
+    {
+        using var host = HeadlessHost.Create();
+        var go = new GameObject("Capsule");
+        go.AddComponent<CapsuleCollider>().direction = direction;
+        Assert.True(Physics.Raycast(new Vector3(10f, 0f, 0f), -Vector3.UnitX, out var hit));
+        Assert.Equal(10f - halfX, hit.distance, 3);
+        Assert.True(Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out hit));
+        Assert.Equal(10f - halfY, hit.distance, 3);
+    }
 }

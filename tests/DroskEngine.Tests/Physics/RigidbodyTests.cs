@@ -258,4 +258,21 @@ public class RigidbodyTests
         host.Steps(10, "dropped");
         Assert.Equal(v.X, crate.velocity.X, 3);
     }
+
+    [Fact]
+    public void ConvexMeshCollider_OnABody_FallsAndRestsLikeABox()
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor();
+        var go = new GameObject("Rock");
+        go.transform.position = new Vector3(0f, 2f, 0f);
+        var mesh = go.AddComponent<MeshCollider>();
+        mesh.convex = true;
+        var corners = new List<Vector3>();
+        for (int i = 0; i < 8; i++) corners.Add(new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f));
+        mesh.SetGeometry(corners.ToArray(), new[] { 0, 1, 2, 1, 3, 2 });
+        go.AddComponent<Rigidbody>();
+        host.Steps(100, "fall");
+        Assert.InRange(go.transform.position.Y, 0.47f, 0.52f);
+    }
 }
