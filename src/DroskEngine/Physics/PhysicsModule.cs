@@ -1,4 +1,5 @@
 using DroskEngine.Hosting;
+using DroskEngine.SceneManagement;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -50,11 +51,13 @@ internal sealed partial class PhysicsModule : EngineModule
             Gravity = new JVector(0f, -9.81f, 0f),
         };
         world.BroadPhaseFilter = new PairFilter(this);
-        _layerNames[0] = "Default";
-        _layerNames[1] = "TransparentFX";
-        _layerNames[2] = "Ignore Raycast";
-        _layerNames[4] = "Water";
-        _layerNames[5] = "UI";
+
+        // Layer names, the ignore matrix and the physics settings of the project (read by the scene module).
+        var project = Engine.Module<SceneModule>().Project;
+        for (int i = 0; i < 32; i++) SetLayerName(i, project.layers[i]);
+        foreach (var (a, b) in project.ignoredLayerPairs) IgnoreLayerCollision(a, b, true);
+        gravity = project.gravity;
+        queriesHitTriggers = project.queriesHitTriggers;
     }
 
     public override void Dispose()

@@ -59,4 +59,28 @@ public class LayerTests
         LayerMask m = 5;
         Assert.Equal(5, (int)m);
     }
+
+    [Fact]
+    public void ProjectSettings_NameLayers_IgnorePairs_AndSetGravity()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "drosk-physics-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "project.json"), """
+                { "layers": { "0": "Default", "11": "Player", "13": "NPCs" },
+                  "ignoredLayerPairs": [[11, 12], [12, 12]],
+                  "physics": { "gravity": [0, -20, 0], "queriesHitTriggers": false } }
+                """);
+            using var host = HeadlessHost.Create(o => o.DataPath = folder);
+            Assert.Equal(13, LayerMask.NameToLayer("NPCs"));
+            Assert.Equal(1 << 11, LayerMask.GetMask("Player"));
+            Assert.True(Physics.GetIgnoreLayerCollision(12, 11));
+            Assert.True(Physics.GetIgnoreLayerCollision(12, 12));
+            Assert.False(Physics.GetIgnoreLayerCollision(11, 11));
+            Assert.Equal(-20f, Physics.gravity.Y);
+            Assert.False(Physics.queriesHitTriggers);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }
