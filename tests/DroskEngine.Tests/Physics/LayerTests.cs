@@ -83,4 +83,26 @@ public class LayerTests
         }
         finally { Directory.Delete(folder, true); }
     }
+
+    [Fact]
+    public void SceneData_BuildsCollidersAndBodies_WithTheirFieldsAndLayerMasks()
+    {
+        using var data = new DroskEngine.Tests.Scenes.DataFolder("Yard");
+        data.Scene("Yard", """
+            [ { "id": 1, "name": "Ground", "layer": 13, "transform": { "position": [0, -0.5, 0] },
+                "components": [ { "id": 2, "type": "BoxCollider", "fields": { "size": [20, 1, 20] } } ] },
+              { "id": 3, "name": "Crate", "transform": { "position": [0, 2, 0] },
+                "components": [ { "id": 4, "type": "BoxCollider", "fields": { "center": [0, 0.25, 0], "size": [1, 0.5, 1] } },
+                                { "id": 5, "type": "Rigidbody", "fields": { "mass": 3, "drag": 0.5 } } ] } ]
+            """);
+        using var host = data.Host();
+        Assert.True(host.LoadSceneNow("Yard"));
+        var crate = GameObject.Find("Crate")!;
+        Assert.Equal(3f, crate.GetComponent<Rigidbody>()!.mass);
+        LayerMask npcs = LayerMask.GetMask("NPCs");
+        Assert.True(Physics.Raycast(new Vector3(5f, 5f, 0f), -Vector3.UnitY, out var hit, 10f, npcs));
+        Assert.Equal("Ground", hit.collider!.name);
+        host.Steps(100, "settle");
+        Assert.InRange(crate.transform.position.Y, -0.02f, 0.01f);
+    }
 }
