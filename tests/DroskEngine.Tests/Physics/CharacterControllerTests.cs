@@ -193,4 +193,26 @@ public class CharacterControllerTests
         Assert.Equal("Player", ballCounter.lastCollision!.collider.name);
         Assert.Empty(playerCounter.events);
     }
+
+    private sealed class SimpleMover : Behaviour
+    {
+        public bool grounded;
+        public override void FixedUpdate() => grounded = GetComponent<CharacterController>()!.SimpleMove(new Vector3(2f, 50f, 0f));
+    }
+
+    [Fact]
+    public void SimpleMove_IgnoresVerticalSpeed_FallsUnderGravity_AndMovesAtTheGivenSpeed()
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor();
+        var go = new GameObject("Soldier");
+        go.transform.position = new Vector3(0f, 2f, 0f);
+        go.AddComponent<CharacterController>();
+        var mover = go.AddComponent<SimpleMover>();
+        host.Steps(50, "fall and walk");
+        Assert.True(mover.grounded);
+        Assert.InRange(go.transform.position.Y, 1f, 1.1f);
+        Assert.Equal(2f, go.GetComponent<CharacterController>()!.velocity.X, 2);
+        Assert.Equal(50 * PhysicsFixture.Dt * 2f, go.transform.position.X, 1);
+    }
 }
