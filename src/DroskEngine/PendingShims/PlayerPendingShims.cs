@@ -3,38 +3,6 @@
 
 namespace DroskEngine
 {
-    public sealed class Rigidbody : Component
-    {
-        public Vector3 velocity { get; set; }
-        public Vector3 position { get => transform.position; set => transform.position = value; }
-        public bool isKinematic { get; set; }
-    }
-
-    public struct RaycastHit
-    {
-        public Collider collider;
-        public Vector3 point;
-    }
-
-    public static class Physics
-    {
-        public const int DefaultRaycastLayers = ~(1 << 2);
-        private static readonly System.Threading.ThreadLocal<HashSet<(int, int)>> s_ignored = new(() => new());
-        public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
-        {
-            var key = (Math.Min(a, b), Math.Max(a, b));
-            if (ignore) s_ignored.Value!.Add(key); else s_ignored.Value!.Remove(key);
-        }
-        public static bool GetIgnoreLayerCollision(int a, int b) => s_ignored.Value!.Contains((Math.Min(a, b), Math.Max(a, b)));
-        public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers)
-        {
-            hit = default;
-            return false;
-        }
-    }
-
-    public sealed class BoxCollider : Collider { }
-
     public class AudioClip : Object
     {
         public float length;
@@ -192,13 +160,3 @@ namespace DroskEngine.UI
     }
 }
 
-namespace DroskEngine
-{
-    public static class ColliderShimExtensions
-    {
-        extension(Collider c)
-        {
-            public Rigidbody? attachedRigidbody => c.GetComponentInParent<Rigidbody>();
-        }
-    }
-}
