@@ -148,8 +148,8 @@ public class FPSPlayer : Behaviour
 
         StartCoroutine(StartClock());
 
-        Data.PlayerSpawnPoint = transform.position + Vector3.UnitY * 1.5f;
-        Data.PlayerSpawnRotation = transform.rotation;
+        Data.PlayerSpawnPoint(transform.position + Vector3.UnitY * 1.5f);
+        Data.PlayerSpawnRotation(transform.rotation);
 
         Time.timeScale = 1f;
         foreach (var (a, b) in s_ignoredLayerPairs) Physics.IgnoreLayerCollision(a, b, true);
@@ -251,7 +251,7 @@ public class FPSPlayer : Behaviour
 
     public void ReturnToStart()
     {
-        Vector3 point = Data.PlayerSpawnPoint;
+        Vector3 point = Data.PlayerSpawnPoint();
         var body = GetComponent<Rigidbody>();
         if (body != null)
         {

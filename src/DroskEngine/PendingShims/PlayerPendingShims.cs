@@ -53,15 +53,16 @@ namespace DroskEngine
             public readonly Dictionary<string, float> axes = new();
             public readonly List<Touch> touches = new();
         }
-        public static readonly System.Threading.ThreadLocal<Fake> fake = new(() => new());
-        public static bool GetButton(string name) => fake.Value!.held.Contains(name);
-        public static bool GetButtonDown(string name) => fake.Value!.down.Contains(name);
-        public static float GetAxis(string name) => fake.Value!.axes.TryGetValue(name, out var v) ? v : 0f;
+        private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, Fake> s_fakes = new();
+        public static Fake fake => s_fakes.GetOrCreateValue(Engine.Current);
+        public static bool GetButton(string name) => fake.held.Contains(name);
+        public static bool GetButtonDown(string name) => fake.down.Contains(name);
+        public static float GetAxis(string name) => fake.axes.TryGetValue(name, out var v) ? v : 0f;
         public static float GetAxisRaw(string name) => GetAxis(name);
         public static bool GetKey(KeyCode key) => false;
         public static bool GetKeyDown(KeyCode key) => false;
-        public static int touchCount => fake.Value!.touches.Count;
-        public static Touch GetTouch(int i) => fake.Value!.touches[i];
+        public static int touchCount => fake.touches.Count;
+        public static Touch GetTouch(int i) => fake.touches[i];
     }
 
     public enum CursorLockMode { None, Locked, Confined }
@@ -85,9 +86,19 @@ namespace DroskEngine
 
     public static class VirtualInput
     {
-        private static readonly System.Threading.ThreadLocal<Dictionary<string, VirtualAxis>> s_axes = new(() => new());
-        private static readonly System.Threading.ThreadLocal<HashSet<string>> s_held = new(() => new());
-        private static readonly System.Threading.ThreadLocal<HashSet<string>> s_down = new(() => new());
+        private sealed class Store
+        {
+            public readonly Dictionary<string, VirtualAxis> axes = new();
+            public readonly HashSet<string> held = new();
+            public readonly HashSet<string> down = new();
+        }
+        private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, Store> s_stores = new();
+        private static Store St => s_stores.GetOrCreateValue(Engine.Current);
+        private static Lazy0 s_axes => new(St.axes);
+        private static Lazy1 s_held => new(St.held);
+        private static Lazy1 s_down => new(St.down);
+        private readonly struct Lazy0 { public readonly Dictionary<string, VirtualAxis> Value; public Lazy0(Dictionary<string, VirtualAxis> v) { Value = v; } }
+        private readonly struct Lazy1 { public readonly HashSet<string> Value; public Lazy1(HashSet<string> v) { Value = v; } }
         public static void RegisterAxis(VirtualAxis axis) => s_axes.Value![axis.name] = axis;
         public static void UnregisterAxis(string name) => s_axes.Value!.Remove(name);
         public static bool AxisExists(string name) => s_axes.Value!.ContainsKey(name);
@@ -97,8 +108,6 @@ namespace DroskEngine
         public static bool GetButtonDown(string name) => s_down.Value!.Contains(name);
         public static void SetButtonDown(string name) { s_held.Value!.Add(name); s_down.Value!.Add(name); }
         public static void SetButtonUp(string name) { s_held.Value!.Remove(name); s_down.Value!.Remove(name); }
-        public static void ClearDowns() => s_down.Value!.Clear();
-        public static void Reset() { s_axes.Value!.Clear(); s_held.Value!.Clear(); s_down.Value!.Clear(); }
     }
 
     public static class TouchControls

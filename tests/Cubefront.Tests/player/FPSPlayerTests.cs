@@ -9,20 +9,18 @@ public sealed class PlayerDamageCollection { }
 [Collection("PlayerDamage")]
 public sealed class FPSPlayerTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create();
     private readonly DeviceInput _devices;
 
     public FPSPlayerTests()
     {
         _devices = new DeviceInput(_host);
-        _devices.Reset();
         PowerUp.armor = 0;
     }
 
     public void Dispose()
     {
         PowerUp.armor = 0;
-        _devices.Reset();
         _host.Dispose();
     }
 

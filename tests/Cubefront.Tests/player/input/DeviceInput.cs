@@ -7,7 +7,7 @@ internal sealed class DeviceInput
 
     public DeviceInput(HeadlessHost host) { _host = host; }
 
-    private static DroskEngine.Input.Fake S => DroskEngine.Input.fake.Value!;
+    private static DroskEngine.Input.Fake S => DroskEngine.Input.fake;
 
     public void Hold(string button) => S.held.Add(button);
 
@@ -30,14 +30,5 @@ internal sealed class DeviceInput
     {
         Press(button, frames);
         S.held.Remove(button);
-    }
-
-    public void Reset()
-    {
-        S.held.Clear();
-        S.down.Clear();
-        S.axes.Clear();
-        S.touches.Clear();
-        VirtualInput.Reset();
     }
 }
