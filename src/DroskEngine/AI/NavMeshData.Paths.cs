@@ -71,7 +71,7 @@ internal sealed partial class NavMeshData
         _g[start] = 0f;
         _parent[start] = -1;
         _stamp[start] = gen;
-        _open.Enqueue(start, Vector3.Distance(Center(start), goalCenter));
+        _open.Enqueue(start, _octile(Center(start), goalCenter));
         while (_open.TryDequeue(out int c, out _))
         {
             if (_closed[c] == gen) continue;
@@ -93,10 +93,17 @@ internal sealed partial class NavMeshData
                 _stamp[nb] = gen;
                 _g[nb] = g;
                 _parent[nb] = c;
-                _open.Enqueue(nb, g + Vector3.Distance(nc, goalCenter));
+                _open.Enqueue(nb, g + _octile(nc, goalCenter));
             }
         }
         return false;
+    }
+
+    // Octile distance never exceeds the cost over cells; the slight weight breaks ties towards the goal.
+    private static float _octile(Vector3 a, Vector3 b)
+    {
+        float dx = MathF.Abs(a.X - b.X), dz = MathF.Abs(a.Z - b.Z);
+        return (MathF.Max(dx, dz) + 0.41421356f * MathF.Min(dx, dz)) * 1.001f;
     }
 
     // Greedy string pulling: from each corner, go along the cell chain while a straight walk stays on the mesh.
