@@ -46,3 +46,13 @@ public class AnimationCurve
 public static class Random
 {
 }
+
+// Temporary, as the Math module defines it.
+public enum WrapMode
+{
+    Default = 0,
+    Once = 1,
+    Loop = 2,
+    PingPong = 4,
+    ClampForever = 8,
+}
