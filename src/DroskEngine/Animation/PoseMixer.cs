@@ -64,20 +64,14 @@ internal sealed class PoseMixer
     }
 
     private readonly Component _owner;
-    private readonly Dictionary<ClipCurve, Bound?> _bound = new();
+    private readonly Dictionary<ClipCurve, Bound> _bound = new();
+    private readonly Dictionary<(string, string, string), Bound> _byMember = new();
     private readonly Dictionary<Transform, EulerGroup> _euler = new();
     private readonly List<Bound> _touched = new();
     private readonly HashSet<string> _warned = new();
     private int _pass;
 
     public PoseMixer(Component owner) { _owner = owner; }
-
-    /// <summary>Drops resolved bindings (objects added or removed under the animated object).</summary>
-    public void Rebind()
-    {
-        _bound.Clear();
-        _euler.Clear();
-    }
 
     public void Begin()
     {
@@ -131,8 +125,14 @@ internal sealed class PoseMixer
 
     private Bound? _resolve(ClipCurve curve)
     {
-        if (_bound.TryGetValue(curve, out var b)) return b;
-        b = _bind(curve);
+        if (_bound.TryGetValue(curve, out var found)) return found;
+        Bound? b;
+        // clips keying the same member share one binding, so their weights blend
+        var key = (curve.path, curve.typeName, curve.property);
+        if (!_byMember.TryGetValue(key, out b)) b = _bind(curve);
+        // an unresolved member is tried again later: the child or component may be added after the first play
+        if (b == null) return null;
+        _byMember[key] = b;
         _bound[curve] = b;
         return b;
     }
