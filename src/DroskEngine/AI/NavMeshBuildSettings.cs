@@ -1,11 +1,10 @@
 namespace DroskEngine.AI;
 
 /// <summary>
-/// The bake settings of a scene ("navigation" in the scene file). Lengths in metres, slope in degrees; a zero-size
-/// <see cref="boundsSize"/> bakes the whole extent of the sources.
+/// The bake settings of a scene ("navigation" in the scene file, bounds as { center, extents }). Lengths in metres,
+/// slope in degrees; a zero <see cref="boundsSize"/> bakes the whole extent of the sources.
 /// </summary>
-[Serializable]
-public sealed class NavMeshBuildSettings
+internal sealed class NavMeshBuildSettings
 {
     public float agentRadius = 0.5f;
     public float agentHeight = 2f;

@@ -1,38 +1,95 @@
-using System.Runtime.CompilerServices;
 using DroskEngine.Hosting;
 using DroskEngine.SceneManagement;
 
 namespace DroskEngine.AI;
 
 /// <summary>
-/// Navigation of one engine: bakes the mesh when a scene is activated in single mode (after its creation pass,
-/// before any Start; agents enabled during that pass are placed on the new mesh then), and moves agents at step 5.
+/// Navigation of one engine: bakes the mesh once per single-mode scene activation, from the scene's "navigation"
+/// settings, and moves agents at step 5. Agents enabled before the bake are placed on the new mesh by it.
 /// </summary>
 internal sealed class NavigationModule : EngineModule
 {
-    private readonly ConditionalWeakTable<SceneData, NavMeshBuildSettings> _sceneSettings = new();
     internal readonly List<NavMeshAgent> agents = new();
     private readonly List<NavMeshAgent> _stepList = new();
+    private SceneData? _baked;
 
     internal NavMeshData mesh = NavMeshData.Empty(new NavMeshBuildSettings());
 
     /// <summary>Bake sources for scenes; when null the first module that provides them is asked.</summary>
     internal INavGeometryProvider? geometryProvider;
 
-    protected internal override void Initialize() => Engine.SceneActivated += _onSceneActivated;
+    /// <summary>Settings for scenes whose data has no "navigation" entry (scenes built in code).</summary>
+    internal NavMeshBuildSettings defaultSettings = new();
 
-    public override void Dispose() => Engine.SceneActivated -= _onSceneActivated;
+    protected internal override void Initialize()
+    {
+        Engine.Module<SceneModule>().SceneBuilt += _onSceneBuilt;
+        Engine.SceneActivated += _onSceneActivated;
+    }
 
-    /// <summary>The scene loader hands over a scene's "navigation" settings before activating it.</summary>
-    internal void SetSceneSettings(SceneData scene, NavMeshBuildSettings settings) => _sceneSettings.AddOrUpdate(scene, settings);
+    public override void Dispose()
+    {
+        Engine.Module<SceneModule>().SceneBuilt -= _onSceneBuilt;
+        Engine.SceneActivated -= _onSceneActivated;
+    }
 
+    // A loaded scene bakes once its objects are in place, before their creation calls.
+    private void _onSceneBuilt(SceneData scene)
+    {
+        if (ReferenceEquals(Engine.activeScene, scene)) _bake(scene);
+    }
+
+    // A scene built in code bakes after its creation pass; the agents enabled in it are placed then.
     private void _onSceneActivated(SceneData scene, bool additive)
     {
-        if (additive) return;
-        var settings = _sceneSettings.TryGetValue(scene, out var s) ? s : new NavMeshBuildSettings();
+        if (!additive && !ReferenceEquals(_baked, scene)) _bake(scene);
+    }
+
+    private void _bake(SceneData scene)
+    {
+        _baked = scene;
+        var settings = scene.navigation != null ? _settingsFrom(scene.navigation) : defaultSettings;
         var provider = geometryProvider ?? Engine.Modules.OfType<INavGeometryProvider>().FirstOrDefault();
         var geometry = provider?.GeometryFor(Engine, scene);
         Install(geometry == null ? NavMeshData.Empty(settings) : NavMeshBaker.Bake(geometry, settings));
+    }
+
+    private NavMeshBuildSettings _settingsFrom(Dictionary<string, object?> data)
+    {
+        var s = defaultSettings.Clone();
+        foreach (var (key, value) in data)
+        {
+            switch (key)
+            {
+                case "agentRadius": s.agentRadius = _number(key, value, s.agentRadius); break;
+                case "agentHeight": s.agentHeight = _number(key, value, s.agentHeight); break;
+                case "maxClimb": s.maxClimb = _number(key, value, s.maxClimb); break;
+                case "maxSlope": s.maxSlope = _number(key, value, s.maxSlope); break;
+                case "cellSize": s.cellSize = _number(key, value, s.cellSize); break;
+                case "bounds" when value is Dictionary<string, object?> b:
+                    s.boundsCenter = _vector("bounds.center", b.GetValueOrDefault("center"));
+                    s.boundsSize = _vector("bounds.extents", b.GetValueOrDefault("extents")) * 2f;
+                    break;
+                default: Debug.LogWarning($"Navigation settings: unknown entry '{key}' is ignored."); break;
+            }
+        }
+        return s;
+    }
+
+    private static float _number(string key, object? value, float fallback)
+    {
+        if (value is IConvertible c and not string)
+            return Convert.ToSingle(c, System.Globalization.CultureInfo.InvariantCulture);
+        Debug.LogWarning($"Navigation settings: '{key}' is not a number; {fallback} is used.");
+        return fallback;
+    }
+
+    private static Vector3 _vector(string key, object? value)
+    {
+        if (value is IList list && list.Count == 3)
+            return new Vector3(_number(key, list[0], 0), _number(key, list[1], 0), _number(key, list[2], 0));
+        Debug.LogWarning($"Navigation settings: '{key}' is not [x, y, z]; ignored.");
+        return Vector3.Zero;
     }
 
     /// <summary>Replaces the mesh; enabled agents are placed on it.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text.Json;
 
 namespace DroskEngine;
@@ -26,29 +25,46 @@ public static class AnimationAssets
 
     public static AnimationClip? ParseClip(string text, string name)
     {
+        var clip = TryParseClip(text, name, out var error);
+        if (error != null) Debug.LogError($"Animation clip '{name}': {error}");
+        return clip;
+    }
+
+    internal static AnimationClip? TryParseClip(string text, string name, out string? error)
+    {
+        error = null;
         try
         {
             using var doc = JsonDocument.Parse(text, s_options);
             return _clip(doc.RootElement, name);
         }
-        catch (JsonException e) { Debug.LogError($"Animation clip '{name}': {e.Message}"); }
-        catch (FormatError e) { Debug.LogError($"Animation clip '{name}': {e.Message}"); }
+        catch (JsonException e) { error = e.Message; }
+        catch (FormatError e) { error = e.Message; }
         return null;
     }
 
     /// <param name="clips">Finds a clip by asset name (the asset loader); inline clips need none.</param>
-    /// <param name="behaviourTypes">Finds a state behaviour type by its registry name; by default the loaded
-    /// assemblies are searched for a <see cref="StateMachineBehaviour"/> of that class name.</param>
+    /// <param name="behaviourTypes">Finds a state behaviour type by its registry name; by default the component
+    /// registry of the current engine.</param>
     public static AnimatorController? ParseController(string text, string name, Func<string, AnimationClip?>? clips = null,
         Func<string, Type?>? behaviourTypes = null)
     {
+        var controller = TryParseController(text, name, clips, behaviourTypes, out var error);
+        if (error != null) Debug.LogError($"Animator controller '{name}': {error}");
+        return controller;
+    }
+
+    internal static AnimatorController? TryParseController(string text, string name, Func<string, AnimationClip?>? clips,
+        Func<string, Type?>? behaviourTypes, out string? error)
+    {
+        error = null;
         try
         {
             using var doc = JsonDocument.Parse(text, s_options);
             return _controller(doc.RootElement, name, clips, behaviourTypes ?? _findBehaviourType);
         }
-        catch (JsonException e) { Debug.LogError($"Animator controller '{name}': {e.Message}"); }
-        catch (FormatError e) { Debug.LogError($"Animator controller '{name}': {e.Message}"); }
+        catch (JsonException e) { error = e.Message; }
+        catch (FormatError e) { error = e.Message; }
         return null;
     }
 
@@ -226,18 +242,8 @@ public static class AnimationAssets
 
     // ---- state behaviours ----
 
-    private static Type? _findBehaviourType(string name)
-    {
-        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            Type[] types;
-            try { types = asm.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
-            foreach (var t in types)
-                if (t.Name == name && typeof(StateMachineBehaviour).IsAssignableFrom(t) && !t.IsAbstract) return t;
-        }
-        return null;
-    }
+    private static Type? _findBehaviourType(string name) =>
+        ComponentRegistry.TryGetType(name, out var t) && typeof(StateMachineBehaviour).IsAssignableFrom(t) ? t : null;
 
     private static SerializedMember? _dataMember(Type type, string name) => SerializedFields.For(type).FirstOrDefault(m => m.Name == name);
 

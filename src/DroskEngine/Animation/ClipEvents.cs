@@ -7,7 +7,7 @@ namespace DroskEngine;
 internal static class ClipEvents
 {
     private const int MaxPasses = 1000;
-    private static readonly List<(double at, AnimationEvent e)> s_hits = new();
+    [ThreadStatic] private static List<(double at, AnimationEvent e)>? t_hits;
 
     /// <param name="includeStart">True on the first step of a play: an event exactly at the start time fires too.</param>
     public static void Fire(AnimationClip clip, WrapMode wrap, double from, double to, bool includeStart, GameObject target, HashSet<string> warned, Object context)
@@ -16,7 +16,7 @@ internal static class ClipEvents
         if (events.Length == 0 || (from == to && !includeStart)) return;
         double length = clip.length;
         bool forward = to >= from;
-        var hits = s_hits;
+        var hits = t_hits ??= new List<(double at, AnimationEvent e)>();
         hits.Clear();
         if (length <= 0 || wrap is WrapMode.Once or WrapMode.ClampForever or WrapMode.Default)
         {

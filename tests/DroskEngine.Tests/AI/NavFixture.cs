@@ -33,6 +33,8 @@ internal static class NavFixture
         public INavGeometry? GeometryFor(Engine engine, SceneData scene) => geometry;
     }
 
+    public static INavGeometryProvider ProviderOf(INavGeometry geometry) => new Provider { geometry = geometry };
+
     /// <summary>A host whose single-mode scene loads bake <paramref name="geometry"/> (the level by default).</summary>
     public static HeadlessHost Host(INavGeometry? geometry = null)
     {
