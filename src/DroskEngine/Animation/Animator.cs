@@ -302,9 +302,21 @@ public class Animator : Behaviour
         if (!ls.entered)
         {
             ls.entered = true;
-            ls.time = 0;
-            ls.firstStep = true;
-            _call(l, ls.current, ls.time, 0);
+            // a jump asked for before the first evaluation replaces the entry state
+            if (ls.pending is { duration: <= 0f } jump)
+            {
+                ls.pending = null;
+                ls.current = jump.state;
+                ls.time = jump.normalizedTime * _length(ly.states[jump.state]);
+                ls.firstStep = true;
+                _call(l, ls.current, ls.time, 0);
+            }
+            else
+            {
+                ls.time = 0;
+                ls.firstStep = true;
+                _call(l, ls.current, ls.time, 0);
+            }
         }
         if (ls.pending is { } p)
         {

@@ -126,6 +126,7 @@ public class AnimatorTests
         host.Step("three seconds of a looping 1 s state", 180);
         Assert.Equal(3.5f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 2);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).loop);
+        Assert.Equal(new[] { "Enter idle" }, s_calls); // a jump before the first evaluation replaces the entry
     }
 
     [Theory]
