@@ -34,7 +34,7 @@ public static class NavMesh
         }
         hit = new NavMeshHit
         {
-            position = point, normal = Current.cellNormal[cell], distance = Vector3.Distance(point, sourcePosition), mask = 1, hit = true,
+            position = point, normal = Current.cellNormal[cell], distance = Vector3.Distance(point, sourcePosition), hit = true,
         };
         return true;
     }

@@ -94,12 +94,6 @@ public class NavMeshAgent : Behaviour
             if (_hasPath) copy.CopyFrom(_path);
             return copy;
         }
-        set
-        {
-            if (value == null || value.cornerList.Count == 0 || !_onMesh) { ResetPath(); return; }
-            _path.CopyFrom(value);
-            _startPath();
-        }
     }
 
     /// <summary>The end of the current path, else the last destination asked for.</summary>

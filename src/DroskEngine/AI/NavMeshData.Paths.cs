@@ -225,7 +225,7 @@ internal sealed partial class NavMeshData
         float d = Vector2.Distance(p, q);
         if (d >= best) return;
         best = d;
-        hit = new NavMeshHit { position = new Vector3(q.X, SurfaceY(cell, q.X, q.Y), q.Y), normal = normal, distance = d, mask = 1, hit = true };
+        hit = new NavMeshHit { position = new Vector3(q.X, SurfaceY(cell, q.X, q.Y), q.Y), normal = normal, distance = d, hit = true };
     }
 
     /// <summary>True when a boundary blocks the straight line; the hit is where it leaves the mesh.</summary>
@@ -241,12 +241,12 @@ internal sealed partial class NavMeshData
         {
             int end = Track(-1, new Vector3(target.X, target.Y, target.Z));
             var endPoint = end >= 0 ? new Vector3(target.X, SurfaceY(end, target.X, target.Z), target.Z) : target;
-            hit = new NavMeshHit { position = endPoint, normal = Vector3.UnitY, distance = Vector3.Distance(from, endPoint), mask = 1, hit = false };
+            hit = new NavMeshHit { position = endPoint, normal = Vector3.UnitY, distance = Vector3.Distance(from, endPoint), hit = false };
             return false;
         }
         hit = new NavMeshHit
         {
-            position = stop, normal = new Vector3(-DirX[dir], 0, -DirZ[dir]), distance = Vector3.Distance(from, stop), mask = 1, hit = true,
+            position = stop, normal = new Vector3(-DirX[dir], 0, -DirZ[dir]), distance = Vector3.Distance(from, stop), hit = true,
         };
         return true;
     }

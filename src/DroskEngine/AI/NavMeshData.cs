@@ -24,6 +24,7 @@ internal sealed partial class NavMeshData
     internal readonly int[] links;      // 8 per cell, −1 when none
     internal readonly int[] component;
     internal readonly bool[] border;
+    private readonly Vector3[] _center;
 
     public int CellCount => cellY.Length;
 
@@ -44,6 +45,9 @@ internal sealed partial class NavMeshData
         cellCol = new int[n];
         for (int c = 0; c < width * depth; c++)
             for (int i = colStart[c]; i < colStart[c + 1]; i++) cellCol[i] = c;
+        _center = new Vector3[n];
+        for (int i = 0; i < n; i++)
+            _center[i] = new Vector3(originX + (cellCol[i] % width + 0.5f) * cellSize, cellY[i], originZ + (cellCol[i] / width + 0.5f) * cellSize);
         border = new bool[n];
         for (int i = 0; i < n; i++)
             for (int d = 0; d < 8; d++)
@@ -84,9 +88,9 @@ internal sealed partial class NavMeshData
 
     // ---- geometry of cells ----
 
-    public float CenterX(int cell) => originX + (cellCol[cell] % width + 0.5f) * cellSize;
-    public float CenterZ(int cell) => originZ + (cellCol[cell] / width + 0.5f) * cellSize;
-    public Vector3 Center(int cell) => new(CenterX(cell), cellY[cell], CenterZ(cell));
+    public float CenterX(int cell) => _center[cell].X;
+    public float CenterZ(int cell) => _center[cell].Z;
+    public Vector3 Center(int cell) => _center[cell];
 
     /// <summary>Surface height of a cell at a point, following its slope.</summary>
     public float SurfaceY(int cell, float x, float z)

@@ -6,6 +6,5 @@ public struct NavMeshHit
     public Vector3 position;
     public Vector3 normal;
     public float distance;
-    public int mask;
     public bool hit;
 }

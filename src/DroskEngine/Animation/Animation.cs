@@ -13,7 +13,6 @@ public class Animation : Behaviour, IEnumerable<AnimationState>
     [SerializeField] public AnimationClip? clip { get; set; }
     [SerializeField] public AnimationClip[] clips { get; set; } = Array.Empty<AnimationClip>();
     [SerializeField] public bool playAutomatically { get; set; } = true;
-    [SerializeField] public bool animatePhysics { get; set; }
 
     private WrapMode _wrapMode = WrapMode.Default;
     private List<AnimationState>? _states;

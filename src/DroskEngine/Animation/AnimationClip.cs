@@ -22,8 +22,6 @@ public sealed class AnimationClip : Object
     /// <summary>The clip's own wrap mode; Default leaves it to the player (which then clamps once).</summary>
     public WrapMode wrapMode { get; set; } = WrapMode.Default;
 
-    public bool empty => curves.Count == 0;
-
     /// <summary>A copy of the events, ordered by time.</summary>
     public AnimationEvent[] events
     {

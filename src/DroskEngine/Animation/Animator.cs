@@ -23,7 +23,6 @@ public class Animator : Behaviour
 
     [SerializeField] public float speed { get; set; } = 1f;
     [SerializeField] public AnimatorUpdateMode updateMode { get; set; } = AnimatorUpdateMode.Normal;
-    [SerializeField] public bool applyRootMotion { get; set; }
 
     /// <summary>Stored only: there is no skeleton to drive.</summary>
     public Vector3 bodyPosition { get; set; }
@@ -55,16 +54,6 @@ public class Animator : Behaviour
     public bool isInitialized => _controller != null && _built;
 
     public int layerCount => _controller?.layers.Count ?? 0;
-
-    public static int StringToHash(string name)
-    {
-        unchecked
-        {
-            uint h = 2166136261;
-            foreach (char c in name ?? "") h = (h ^ c) * 16777619;
-            return (int)h;
-        }
-    }
 
     internal override void EngineOnEnable()
     {
@@ -247,8 +236,6 @@ public class Animator : Behaviour
 
     public bool IsInTransition(int layerIndex) => _validLayer(layerIndex) && _layers[layerIndex].next >= 0;
 
-    public string GetLayerName(int layerIndex) => _validLayer(layerIndex) ? _controller!.layers[layerIndex].name : "";
-
     /// <summary>The first state behaviour of type <typeparamref name="T"/>, over the layers and states in order.</summary>
     public T? GetBehaviour<T>() where T : StateMachineBehaviour
     {
@@ -258,12 +245,6 @@ public class Animator : Behaviour
                 foreach (var b in state)
                     if (b is T t) return t;
         return null;
-    }
-
-    public T[] GetBehaviours<T>() where T : StateMachineBehaviour
-    {
-        if (!_built) _build();
-        return _behaviours.SelectMany(l => l.SelectMany(s => s.OfType<T>())).ToArray();
     }
 
     private bool _validLayer(int layer)

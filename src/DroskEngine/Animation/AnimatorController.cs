@@ -67,8 +67,4 @@ public sealed class AnimatorController : Object
 
     internal readonly List<Parameter> parameters = new();
     internal readonly List<Layer> layers = new();
-
-    /// <summary>Every clip the states use.</summary>
-    public AnimationClip[] animationClips =>
-        layers.SelectMany(l => l.states).Select(s => s.clip).Where(c => c != null).Distinct().ToArray()!;
 }

@@ -28,6 +28,4 @@ public readonly struct AnimatorStateInfo
     public float length { get; }
     public float speed { get; }
     public bool loop { get; }
-    public int shortNameHash => _name == null ? 0 : Animator.StringToHash(_name);
-    public int fullPathHash => _name == null ? 0 : Animator.StringToHash(_layerName + "." + _name);
 }

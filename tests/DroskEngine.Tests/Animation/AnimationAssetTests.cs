@@ -40,7 +40,7 @@ public class AnimationAssetTests
         var panel = GameObject.Find("ShieldPanel")!;
         var animator = panel.GetComponent<Animator>()!;
         var animation = panel.GetComponent<Animation>()!;
-        Assert.Same(animation.GetClip("PanelClose"), animator.runtimeAnimatorController!.animationClips.Single());
+        Assert.Same(animation.GetClip("PanelClose"), animator.runtimeAnimatorController!.layers[0].states[1].clip);
         Assert.Equal(3, animator.GetBehaviour<ResultScoreCounter>()!.step);
 
         animator.SetTrigger("CloseShieldTrigger");
