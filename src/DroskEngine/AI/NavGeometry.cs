@@ -15,13 +15,13 @@ internal interface INavGeometry
     bool CheckBox(Vector3 center, Vector3 halfExtents);
 }
 
-/// <summary>Supplies the bake sources of a scene (the physics module, or a test).</summary>
+/// <summary>Supplies the bake sources of a scene (its static colliders, or a test's geometry).</summary>
 internal interface INavGeometryProvider
 {
     INavGeometry? GeometryFor(Engine engine, SceneManagement.SceneData scene);
 }
 
-/// <summary>Oriented boxes as bake sources: blocky levels built in code, and the fallback when no physics answers.</summary>
+/// <summary>Oriented boxes as bake sources, for levels described in code without physics (tests, benchmarks).</summary>
 internal sealed class NavBoxGeometry : INavGeometry
 {
     private readonly struct Box

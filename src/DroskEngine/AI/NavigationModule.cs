@@ -4,22 +4,24 @@ using DroskEngine.SceneManagement;
 namespace DroskEngine.AI;
 
 /// <summary>
-/// Navigation of one engine: bakes the mesh once per single-mode scene activation, from the scene's "navigation"
-/// settings, and moves agents at step 5. Agents enabled before the bake are placed on the new mesh by it.
+/// Navigation of one engine: bakes the mesh once per single-mode scene activation from the scene's static
+/// colliders and its "navigation" settings, and moves agents at step 5.
 /// </summary>
 internal sealed class NavigationModule : EngineModule
 {
     internal readonly List<NavMeshAgent> agents = new();
     private readonly List<NavMeshAgent> _stepList = new();
-    private SceneData? _baked;
 
     internal NavMeshData mesh = NavMeshData.Empty(new NavMeshBuildSettings());
 
-    /// <summary>Bake sources for scenes; when null the first module that provides them is asked.</summary>
-    internal INavGeometryProvider? geometryProvider;
+    /// <summary>Bake sources for scenes: the static colliders, or a test's geometry.</summary>
+    internal INavGeometryProvider geometryProvider = new ColliderNavGeometryProvider();
 
     /// <summary>Settings for scenes whose data has no "navigation" entry (scenes built in code).</summary>
     internal NavMeshBuildSettings defaultSettings = new();
+
+    // Before the scene module, so the mesh exists when sceneLoaded handlers run.
+    public override int Order => -150;
 
     protected internal override void Initialize()
     {
@@ -33,24 +35,23 @@ internal sealed class NavigationModule : EngineModule
         Engine.SceneActivated -= _onSceneActivated;
     }
 
-    // A loaded scene bakes once its objects are in place, before their creation calls.
+    // The old scene's mesh goes with it: nothing paths over it during the new scene's creation calls.
     private void _onSceneBuilt(SceneData scene)
     {
-        if (ReferenceEquals(Engine.activeScene, scene)) _bake(scene);
+        if (ReferenceEquals(Engine.activeScene, scene)) mesh = NavMeshData.Empty(defaultSettings);
     }
 
-    // A scene built in code bakes after its creation pass; the agents enabled in it are placed then.
+    // Colliders join the physics world in their creation calls, so the bake follows the creation pass; agents
+    // enabled in it are placed on the new mesh then, before any Start or sceneLoaded handler.
     private void _onSceneActivated(SceneData scene, bool additive)
     {
-        if (!additive && !ReferenceEquals(_baked, scene)) _bake(scene);
+        if (!additive) _bake(scene);
     }
 
     private void _bake(SceneData scene)
     {
-        _baked = scene;
         var settings = scene.navigation != null ? _settingsFrom(scene.navigation) : defaultSettings;
-        var provider = geometryProvider ?? Engine.Modules.OfType<INavGeometryProvider>().FirstOrDefault();
-        var geometry = provider?.GeometryFor(Engine, scene);
+        var geometry = geometryProvider.GeometryFor(Engine, scene);
         Install(geometry == null ? NavMeshData.Empty(settings) : NavMeshBaker.Bake(geometry, settings));
     }
 

@@ -11,20 +11,45 @@ internal static class NavFixture
 {
     public const float WallHalfLength = 5f;
 
-    public static NavBoxGeometry Level()
+    /// <summary>The level's boxes: centre, size, rotation.</summary>
+    public static IEnumerable<(Vector3 center, Vector3 size, Quaternion rotation)> Boxes()
     {
-        var g = new NavBoxGeometry();
-        g.Add(new Vector3(0, -0.5f, 0), new Vector3(30, 1, 30));                 // floor
-        g.Add(new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3, 2 * WallHalfLength)); // wall
-        g.Add(new Vector3(11, 0.75f, -11), new Vector3(6, 1.5f, 6));              // platform, x 8..14, z −14..−8
+        yield return (new Vector3(0, -0.5f, 0), new Vector3(30, 1, 30), Quaternion.Identity);                 // floor
+        yield return (new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3, 2 * WallHalfLength), Quaternion.Identity); // wall
+        yield return (new Vector3(11, 0.75f, -11), new Vector3(6, 1.5f, 6), Quaternion.Identity);              // platform, x 8..14, z −14..−8
         // ramp from the floor at x 2 up to the platform edge at x 8, 4 m wide
         float angle = MathF.Atan2(1.5f, 6f);
         float len = MathF.Sqrt(36f + 2.25f);
         var normal = new Vector3(-MathF.Sin(angle), MathF.Cos(angle), 0);
-        g.Add(new Vector3(5, 0.75f, -11) - normal * 0.1f, new Vector3(len, 0.2f, 4), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle));
-        g.Add(new Vector3(-10, 0.5f, 10), new Vector3(3, 1, 3));                  // crate island, top 1, x −11.5..−8.5
-        g.Add(new Vector3(0, -0.5f, 20), new Vector3(30, 1, 6));                  // beyond a 2 m gap: z 17..23
+        yield return (new Vector3(5, 0.75f, -11) - normal * 0.1f, new Vector3(len, 0.2f, 4), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle));
+        yield return (new Vector3(-10, 0.5f, 10), new Vector3(3, 1, 3), Quaternion.Identity);                  // crate island, top 1
+        yield return (new Vector3(0, -0.5f, 20), new Vector3(30, 1, 6), Quaternion.Identity);                  // beyond a 2 m gap: z 17..23
+    }
+
+    public static NavBoxGeometry Level()
+    {
+        var g = new NavBoxGeometry();
+        foreach (var (center, size, rotation) in Boxes()) g.Add(center, size, rotation);
         return g;
+    }
+
+    /// <summary>The level as static objects with box colliders, as a scene would hold it.</summary>
+    public static void LevelObjects()
+    {
+        int i = 0;
+        foreach (var (center, size, rotation) in Boxes())
+        {
+            var go = new GameObject("Block" + i++) { isStatic = true };
+            go.transform.SetPositionAndRotation(center, rotation);
+            go.AddComponent<BoxCollider>().size = size;
+        }
+        // a dynamic crate and a trigger are not walkable sources
+        var crate = new GameObject("LooseCrate");
+        crate.transform.position = new Vector3(-6, 0.5f, -6);
+        crate.AddComponent<BoxCollider>();
+        var zone = new GameObject("Zone") { isStatic = true };
+        zone.transform.position = new Vector3(6, 1, 6);
+        zone.AddComponent<BoxCollider>().isTrigger = true;
     }
 
     private sealed class Provider : INavGeometryProvider

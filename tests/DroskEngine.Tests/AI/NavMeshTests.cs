@@ -107,4 +107,22 @@ public class NavMeshTests
         Assert.False(hit.hit);
         Assert.Equal(8f, hit.distance, 3);
     }
+
+    [Fact]
+    public void SceneOfStaticColliders_BakesTheSameMesh_AsItsBoxes()
+    {
+        using var boxes = NavFixture.LevelHost();
+        var expected = boxes.Engine.Module<NavigationModule>().mesh;
+
+        using var host = HeadlessHost.Create();
+        host.BuildScene("Blocks", NavFixture.LevelObjects);
+        var mesh = host.Engine.Module<NavigationModule>().mesh;
+        Assert.Equal(expected.CellCount, mesh.CellCount);
+        for (int i = 0; i < mesh.CellCount; i++)
+            Assert.True(MathF.Abs(expected.cellY[i] - mesh.cellY[i]) < 1e-4f, $"cell {i}: {mesh.cellY[i]} for {expected.cellY[i]}");
+        Assert.Equal(expected.links, mesh.links);
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 1), new Vector3(5, 0, 1), NavMesh.AllAreas, path));
+        Assert.Equal(4, path.corners.Length);
+    }
 }

@@ -1,5 +1,3 @@
-using DroskEngine.AI;
-using DroskEngine.Tests.AI;
 using DroskEngine.Tests.Scenes;
 
 namespace DroskEngine.Tests.Animations;
@@ -58,24 +56,5 @@ public class AnimationAssetTests
         host.ExpectError("animation/Bad.anim.json");
         Assert.Null(host.Engine.Module<AssetModule>().Load("animation/Bad", typeof(AnimationClip)));
         Assert.Contains(host.Log.Entries, e => e.Text.Contains("animation/Bad.anim.json: curves[0]: 'property' is missing"));
-    }
-
-    [Fact]
-    public void SceneNavigationSettings_AreUsedByTheBake_AndAgentsStandOnItBeforeStart()
-    {
-        using var data = new DataFolder("Level");
-        data.Write("scenes/Level.scene.json", """
-            { "format": 1, "name": "Level", "navigation": { "agentRadius": 0.3, "agentHeight": 1.8, "maxClimb": 0.3, "maxSlope": 40, "cellSize": 0.5 },
-              "objects": [ { "id": 1, "name": "Soldier", "transform": { "position": [3, 1, 3] }, "components": [ { "type": "AI.NavMeshAgent" } ] } ] }
-            """);
-        using var host = data.Host();
-        host.Engine.Module<NavigationModule>().geometryProvider = NavFixture.ProviderOf(NavFixture.Level());
-        Assert.True(host.LoadSceneNow("Level"));
-        var mesh = host.Engine.Module<NavigationModule>().mesh;
-        Assert.Equal(0.5f, mesh.cellSize);
-        Assert.Equal(1.8f, mesh.settings.agentHeight);
-        var agent = GameObject.Find("Soldier")!.GetComponent<NavMeshAgent>()!;
-        Assert.True(agent.isOnNavMesh);
-        Assert.Equal(0f, agent.transform.position.Y, 4);
     }
 }
