@@ -7,7 +7,10 @@ using DroskEngine.SceneManagement;
 
 namespace Cubefront.Bench;
 
-/// <summary>40 agents re-pathing every 0.5 s over a 120 m blocky level: bake time and navigation cost per frame.</summary>
+/// <summary>
+/// 40 agents re-pathing every 0.5 s over a 120 m blocky level: bake time and navigation cost per frame.
+/// Arguments: [frames] [colliders] — "colliders" builds the level as static box colliders and bakes through physics.
+/// </summary>
 public sealed class NavigationBenchmark : IBenchmark
 {
     public string Name => "nav";
@@ -26,20 +29,28 @@ public sealed class NavigationBenchmark : IBenchmark
         return min + (max - min) * ((_seed >> 8) / 16777216f);
     }
 
+    private readonly List<(Vector3, Vector3)> _boxes = new();
+
     private NavBoxGeometry Level()
     {
         var g = new NavBoxGeometry();
-        g.Add(new Vector3(0, -0.5f, 0), new Vector3(120, 1, 120));
+        _boxes.Clear();
+        void Add(Vector3 center, Vector3 size)
+        {
+            g.Add(center, size);
+            _boxes.Add((center, size));
+        }
+        Add(new Vector3(0, -0.5f, 0), new Vector3(120, 1, 120));
         for (int i = 0; i < 80; i++)
         {
             // walls of both orientations, crates, and a few low platforms agents cannot climb
             var at = new Vector3(Next(-55, 55), 0, Next(-55, 55));
             switch (i % 4)
             {
-                case 0: g.Add(at + new Vector3(0, 1.5f, 0), new Vector3(Next(4, 16), 3, 0.5f)); break;
-                case 1: g.Add(at + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, Next(4, 16))); break;
-                case 2: g.Add(at + new Vector3(0, 0.5f, 0), new Vector3(Next(1, 3), 1, Next(1, 3))); break;
-                default: g.Add(at + new Vector3(0, 0.15f, 0), new Vector3(Next(3, 8), 0.3f, Next(3, 8))); break;
+                case 0: Add(at + new Vector3(0, 1.5f, 0), new Vector3(Next(4, 16), 3, 0.5f)); break;
+                case 1: Add(at + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, Next(4, 16))); break;
+                case 2: Add(at + new Vector3(0, 0.5f, 0), new Vector3(Next(1, 3), 1, Next(1, 3))); break;
+                default: Add(at + new Vector3(0, 0.15f, 0), new Vector3(Next(3, 8), 0.3f, Next(3, 8))); break;
             }
         }
         return g;
@@ -47,14 +58,23 @@ public sealed class NavigationBenchmark : IBenchmark
 
     public void Run(string[] args)
     {
-        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1800;
+        int frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int f0) ? f0 : 1800;
+        bool colliders = args.Contains("colliders");
         using var host = HeadlessHost.Create(o => o.FailOnError = false);
         var module = host.Engine.Module<NavigationModule>();
-        module.geometryProvider = new Provider { geometry = Level() };
+        var level = Level();
+        if (!colliders) module.geometryProvider = new Provider { geometry = level };
         var agents = new List<NavMeshAgent>();
         var bake = Stopwatch.StartNew();
         host.BuildScene("NavBench", () =>
         {
+            if (colliders)
+                foreach (var (center, size) in _boxes)
+                {
+                    var block = new GameObject("Block") { isStatic = true };
+                    block.transform.position = center;
+                    block.AddComponent<BoxCollider>().size = size;
+                }
             for (int i = 0; i < 40; i++)
             {
                 var go = new GameObject("Agent" + i);
