@@ -7,14 +7,23 @@ namespace DroskEngine.AI;
 /// </summary>
 public class NavMeshAgent : Behaviour
 {
+    /// <summary>Top speed, metres per second.</summary>
     [SerializeField] public float speed { get; set; } = 3.5f;
+    /// <summary>Turn rate while travelling, degrees per second.</summary>
     [SerializeField] public float angularSpeed { get; set; } = 120f;
+    /// <summary>Largest change of velocity, metres per second squared.</summary>
     [SerializeField] public float acceleration { get; set; } = 8f;
+    /// <summary>The agent stops once its remaining distance is this or less.</summary>
     [SerializeField] public float stoppingDistance { get; set; }
+    /// <summary>Slow down to stop at the end of the path (else arrive at full speed).</summary>
     [SerializeField] public bool autoBraking { get; set; } = true;
+    /// <summary>Height of the object above the mesh surface (a helicopter's altitude).</summary>
     [SerializeField] public float baseOffset { get; set; }
+    /// <summary>Height of the agent; with <see cref="radius"/> it decides which agents keep apart.</summary>
     [SerializeField] public float height { get; set; } = 2f;
+    /// <summary>Radius kept free from other agents under way.</summary>
     [SerializeField] public float radius { get; set; } = 0.5f;
+    /// <summary>Stored only, as are the next four.</summary>
     [SerializeField] public ObstacleAvoidanceType obstacleAvoidanceType { get; set; } = ObstacleAvoidanceType.HighQualityObstacleAvoidance;
     [SerializeField] public int avoidancePriority { get; set; } = 50;
     [SerializeField] public bool autoTraverseOffMeshLink { get; set; } = true;

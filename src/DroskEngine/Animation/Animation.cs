@@ -10,8 +10,11 @@ namespace DroskEngine;
 /// </summary>
 public class Animation : Behaviour, IEnumerable<AnimationState>
 {
+    /// <summary>The default clip: what Play() and playAutomatically play.</summary>
     [SerializeField] public AnimationClip? clip { get; set; }
+    /// <summary>Clips available as states, by their names.</summary>
     [SerializeField] public AnimationClip[] clips { get; set; } = Array.Empty<AnimationClip>();
+    /// <summary>Play the default clip from its start on every OnEnable.</summary>
     [SerializeField] public bool playAutomatically { get; set; } = true;
 
     private WrapMode _wrapMode = WrapMode.Default;
@@ -103,10 +106,13 @@ public class Animation : Behaviour, IEnumerable<AnimationState>
     /// <summary>True while any state plays.</summary>
     public bool isPlaying => States.Any(s => s.enabled);
 
+    /// <summary>True while the named state plays.</summary>
     public bool IsPlaying(string name) => this[name]?.enabled ?? false;
 
+    /// <summary>The clip of the named state, or null.</summary>
     public AnimationClip? GetClip(string name) => this[name]?.clip;
 
+    /// <summary>How many states there are.</summary>
     public int GetClipCount() => States.Count;
 
     public IEnumerator<AnimationState> GetEnumerator() => States.ToList().GetEnumerator();
@@ -185,11 +191,13 @@ public class Animation : Behaviour, IEnumerable<AnimationState>
         s.stopWhenFaded = stop;
     }
 
+    /// <summary>Stops every state: not playing, weight 0, time 0.</summary>
     public void Stop()
     {
         foreach (var s in States) s.StopInternal();
     }
 
+    /// <summary>Stops one state: not playing, weight 0, time 0.</summary>
     public void Stop(string name) => this[name]?.StopInternal();
 
     /// <summary>Sets every state's time to 0; playing states keep playing.</summary>
@@ -198,6 +206,7 @@ public class Animation : Behaviour, IEnumerable<AnimationState>
         foreach (var s in States) _rewind(s);
     }
 
+    /// <summary>Sets one state's time to 0; it keeps playing if it was.</summary>
     public void Rewind(string name)
     {
         var s = this[name];

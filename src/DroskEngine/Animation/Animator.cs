@@ -9,6 +9,7 @@ namespace DroskEngine;
 /// </summary>
 public class Animator : Behaviour
 {
+    /// <summary>The state machine this animator runs; a new one starts from its entry state.</summary>
     [SerializeField] public AnimatorController? runtimeAnimatorController
     {
         get => _controller;
@@ -21,7 +22,9 @@ public class Animator : Behaviour
         }
     }
 
+    /// <summary>Multiplies the time every state advances by.</summary>
     [SerializeField] public float speed { get; set; } = 1f;
+    /// <summary>Game time, or real time so the animator runs while the game is paused.</summary>
     [SerializeField] public AnimatorUpdateMode updateMode { get; set; } = AnimatorUpdateMode.Normal;
 
     /// <summary>Stored only: there is no skeleton to drive.</summary>
@@ -53,6 +56,7 @@ public class Animator : Behaviour
     /// <summary>True once the animator has a controller and has been enabled.</summary>
     public bool isInitialized => _controller != null && _built;
 
+    /// <summary>Layers of the controller (0 without one).</summary>
     public int layerCount => _controller?.layers.Count ?? 0;
 
     internal override void EngineOnEnable()
@@ -123,12 +127,14 @@ public class Animator : Behaviour
         return -1;
     }
 
+    /// <summary>Sets a trigger; it stays set until a transition consumes it.</summary>
     public void SetTrigger(string name)
     {
         int i = _param(name, AnimatorController.ParameterType.Trigger);
         if (i >= 0) _values[i] = 1f;
     }
 
+    /// <summary>Clears a trigger not yet consumed.</summary>
     public void ResetTrigger(string name)
     {
         int i = _param(name, AnimatorController.ParameterType.Trigger);
@@ -220,6 +226,7 @@ public class Animator : Behaviour
         _layers[l].pending = (s, float.IsFinite(normalizedTime) ? normalizedTime : 0f, MathF.Max(0f, seconds));
     }
 
+    /// <summary>The layer's current state (the source while in a transition).</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
     {
         if (!_validLayer(layerIndex)) return default;
@@ -227,6 +234,7 @@ public class Animator : Behaviour
         return ls.current < 0 ? default : _info(layerIndex, ls.current, ls.time);
     }
 
+    /// <summary>The state a running transition goes to; an empty info otherwise.</summary>
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex)
     {
         if (!_validLayer(layerIndex)) return default;
@@ -234,6 +242,7 @@ public class Animator : Behaviour
         return ls.next < 0 ? default : _info(layerIndex, ls.next, ls.nextTime);
     }
 
+    /// <summary>True while the layer blends from its current state to the next.</summary>
     public bool IsInTransition(int layerIndex) => _validLayer(layerIndex) && _layers[layerIndex].next >= 0;
 
     /// <summary>The first state behaviour of type <typeparamref name="T"/>, over the layers and states in order.</summary>
