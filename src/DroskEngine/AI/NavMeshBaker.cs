@@ -29,6 +29,8 @@ internal static class NavMeshBaker
             Debug.LogError($"Navigation bake: {width} x {depth} cells is too many; raise cellSize or set bounds.");
             return NavMeshData.Empty(s);
         }
+        if ((long)width * depth > 4_000_000)
+            Debug.LogWarning($"Navigation bake: {width} x {depth} cells will take long; set bounds in the scene's navigation settings.");
         float top = max.Y + 1f, bottom = min.Y - 1f;
         float cosSlope = MathF.Cos(s.maxSlope * MathF.PI / 180f) - 1e-4f;
         // the free-height probe starts just above the surface, raised by what its slope climbs under the probe

@@ -38,6 +38,7 @@ public sealed class AnimationClip : Object
     }
 
     /// <summary>Keys a member: <paramref name="path"/> from the animated object ("" for itself), component type name, member ("localPosition.x").</summary>
-    internal void AddCurve(string path, string typeName, string property, IReadOnlyList<(float, float, float, float)> keys) =>
-        curves.Add(new ClipCurve(path ?? "", typeName, property, keys));
+    internal void AddCurve(string path, string typeName, string property, IReadOnlyList<(float time, float value, float inTangent, float outTangent)> keys) =>
+        curves.Add(new ClipCurve(path ?? "", typeName, property,
+            new AnimationCurve(keys.Select(k => new Keyframe(k.time, k.value, k.inTangent, k.outTangent)).ToArray())));
 }
