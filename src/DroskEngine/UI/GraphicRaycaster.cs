@@ -1,0 +1,8 @@
+namespace DroskEngine.UI;
+
+/// <summary>Makes its canvas take pointer hits.</summary>
+[RequireComponent(typeof(Canvas))]
+public class GraphicRaycaster : Behaviour
+{
+    public bool ignoreReversedGraphics = true;
+}
