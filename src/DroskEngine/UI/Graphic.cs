@@ -16,6 +16,9 @@ public abstract class Graphic : Behaviour
     /// <summary>Colour-tint transition of a selectable; kept apart so the game's colour is never overwritten.</summary>
     internal Color tint = new(1f, 1f, 1f, 1f);
 
+    /// <summary>False hides the graphic without touching its enabled flag (a toggle's check mark when off).</summary>
+    internal bool shown = true;
+
     public RectTransform rectTransform => (RectTransform)transform;
 
     public Canvas? canvas => Canvas.RootCanvasOf(transform);
@@ -25,6 +28,7 @@ public abstract class Graphic : Behaviour
     /// <summary>Emits the draw commands (called for enabled graphics on active objects only).</summary>
     internal void Populate(UIDraw draw)
     {
+        if (!shown) return;
         var outline = GetComponent<Outline>();
         if (outline != null && outline.enabled)
         {

@@ -6,13 +6,6 @@ namespace DroskEngine.UI;
 /// </summary>
 internal sealed class Mouse3D
 {
-    /// <summary>
-    /// Hook for the physics and camera side: the object of the collider hit by a ray from the main camera through a
-    /// screen point (bottom-left pixels), with the default ray layers and the trigger rule; null for no hit. Until it is
-    /// set no 3D pointer events are sent.
-    /// </summary>
-    internal static Func<Engine, Vector2, GameObject?>? colliderUnderPointer;
-
     private readonly Engine _engine;
     private GameObject? _over;
     private GameObject? _down;
@@ -21,7 +14,7 @@ internal sealed class Mouse3D
 
     internal void Process()
     {
-        var find = colliderUnderPointer;
+        var find = UIModule.Of(_engine).colliderUnderPointer;
         if (find == null) return;
         var input = InputModule.Of(_engine).State;
         Vector2 pos;
@@ -46,7 +39,7 @@ internal sealed class Mouse3D
             released = input.GetKeyUp(KeyCode.Mouse0);
             held = input.GetKey(KeyCode.Mouse0);
         }
-        var hit = find(_engine, pos);
+        var hit = find(pos);
         if (!Object.IsAlive(hit)) hit = null;
         if (hit != _over)
         {

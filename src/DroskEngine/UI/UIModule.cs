@@ -12,6 +12,8 @@ namespace DroskEngine.UI;
 public sealed class UIModule : EngineModule
 {
     internal readonly List<Canvas> canvases = new();
+    internal readonly List<TouchPad> touchPads = new();
+    internal readonly List<OffScreenIndicator> indicators = new();
     internal EventSystem events = null!;
     internal GuiState gui = null!;
     internal Mouse3D mouse3D = null!;
@@ -26,6 +28,19 @@ public sealed class UIModule : EngineModule
     }
 
     public override int Order => 500;
+
+    /// <summary>
+    /// Hook for the physics and camera side (set in their Initialize): the object of the collider hit by a ray from
+    /// Camera.main through a screen point (bottom-left pixels), default ray layers and the trigger rule; null for no
+    /// hit. While unset no 3D pointer events (OnMouseDown …) are sent.
+    /// </summary>
+    internal Func<Vector2, GameObject?>? colliderUnderPointer;
+
+    /// <summary>
+    /// Hook for the camera side: a world point through Camera.main to screen pixels (bottom-left, z = distance in
+    /// front, negative behind); null when there is no main camera. While unset off-screen indicators show nothing.
+    /// </summary>
+    internal Func<Vector3, Vector3?>? worldToScreen;
 
     internal static UIModule Of(Engine engine) => engine.Module<UIModule>();
 
@@ -53,11 +68,15 @@ public sealed class UIModule : EngineModule
     {
         Layout();
         events.Process();
+        foreach (var pad in touchPads.ToArray())
+            if (Object.IsAlive(pad)) pad.WriteAxes(events);
         mouse3D.Process();
     }
 
     protected internal override void Render()
     {
+        foreach (var ind in indicators.ToArray())
+            if (Object.IsAlive(ind) && ind.isActiveAndEnabled) Engine.Guard(ind.Refresh, ind);
         Layout();
         var lists = Engine.DrawLists;
         var draw = new UIDraw { screenHeight = ScreenSize.Y, font = FontOf(Engine) };
