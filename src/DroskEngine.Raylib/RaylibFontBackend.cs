@@ -4,8 +4,8 @@ using static Raylib_cs.Raylib;
 namespace DroskEngine.Raylib;
 
 /// <summary>
-/// Metrics of raylib's built-in pixel font (base size 10) at any size, with spacing size / 10 so glyph gaps scale
-/// with the glyphs. <see cref="Draw"/> draws the same way on whole pixels, which keeps the point-filtered font crisp.
+/// Metrics of raylib's built-in pixel font (base size 10) at any whole-pixel size, with spacing size / 10 so glyph
+/// gaps scale with the glyphs. <see cref="Draw"/> draws the same way on whole pixels, which keeps the point-filtered font crisp.
 /// </summary>
 public sealed class RaylibFontBackend : IFontBackend
 {
@@ -13,6 +13,7 @@ public sealed class RaylibFontBackend : IFontBackend
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return new Vector2(0f, Math.Max(0f, fontSize));
         if (!IsWindowReady()) return new Vector2(0.5f * fontSize * text.Length, fontSize);
+        fontSize = Snap(fontSize);
         var size = MeasureTextEx(GetFontDefault(), text, fontSize, fontSize / 10f);
         if (style is FontStyle.Bold or FontStyle.BoldAndItalic) size.X += BoldOffset(fontSize);
         return size;
@@ -20,18 +21,23 @@ public sealed class RaylibFontBackend : IFontBackend
 
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 
-    /// <summary>Draws one measured line with its top-left at (x, y) window pixels; bold is a second pass one step right.</summary>
+    /// <summary>Draws one measured line with its top-left at (x, y) window pixels; bold adds a second pass just right of it.</summary>
     public static void Draw(string text, float x, float y, float fontSize, Color color, bool bold)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return;
         var font = GetFontDefault();
+        fontSize = Snap(fontSize);
         var c = new Raylib_cs.Color(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a));
         var at = new Vector2(MathF.Round(x), MathF.Round(y));
         DrawTextEx(font, text, at, fontSize, fontSize / 10f, c);
         if (bold) DrawTextEx(font, text, at + new Vector2(BoldOffset(fontSize), 0f), fontSize, fontSize / 10f, c);
     }
 
-    private static float BoldOffset(float fontSize) => Math.Max(1f, MathF.Round(fontSize / 10f));
+    // half a glyph pixel: a whole one would close the gaps between strokes
+    private static float BoldOffset(float fontSize) => Math.Max(1f, MathF.Round(fontSize / 20f));
+
+    // whole pixel sizes, so measuring and drawing agree
+    private static float Snap(float fontSize) => Math.Max(1f, MathF.Round(fontSize));
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f, MidpointRounding.AwayFromZero), 0f, 255f);
 }

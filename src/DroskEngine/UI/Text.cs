@@ -36,7 +36,7 @@ public class Text : Graphic
         bool bold = fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         bool italic = fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
         if (!supportRichText) return new List<TextRun> { new(_text, bold, italic, baseColor, size) };
-        return RichText.Parse(_text, baseColor, fontSize).Select(r => r with
+        return RichText.Parse(_text, baseColor, Math.Max(1, fontSize)).Select(r => r with
         {
             size = r.size * scale, bold = r.bold || bold, italic = r.italic || italic,
         }).ToList();

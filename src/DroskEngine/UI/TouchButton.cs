@@ -27,6 +27,13 @@ public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        if (_button != null && (_button.name != buttonName || _button.registry == null))
+        {
+            // the name was set after the button was enabled (built in code), or another control took the name
+            _button.Remove();
+            _button = new VirtualButton(buttonName);
+            VirtualInput.RegisterButton(_button);
+        }
         _pointer = eventData.pointerId;
         _button?.Pressed();
     }

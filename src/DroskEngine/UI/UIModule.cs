@@ -119,14 +119,16 @@ public sealed class UIModule : EngineModule
                 var scaler = canvas.GetComponent<CanvasScaler>();
                 if (scaler != null && scaler.enabled) canvas.scaleFactor = scaler.ScaleFor(screen.X, screen.Y);
                 float s = canvas.scaleFactor;
-                rt.anchorMin = Vector2.Zero;
-                rt.anchorMax = Vector2.Zero;
-                rt.pivot = new Vector2(0.5f, 0.5f);
-                rt.sizeDelta = screen / s;
-                rt.rotation = Quaternion.Identity;
+                if (rt.anchorMin != Vector2.Zero) rt.anchorMin = Vector2.Zero;
+                if (rt.anchorMax != Vector2.Zero) rt.anchorMax = Vector2.Zero;
+                if (rt.pivot != new Vector2(0.5f, 0.5f)) rt.pivot = new Vector2(0.5f, 0.5f);
+                if (rt.sizeDelta != screen / s) rt.sizeDelta = screen / s;
+                if (rt.rotation != Quaternion.Identity) rt.rotation = Quaternion.Identity;
                 var parentScale = rt.parentInternal?.lossyScale ?? Vector3.One;
-                rt.localScale = new Vector3(s / NonZero(parentScale.X), s / NonZero(parentScale.Y), s / NonZero(parentScale.Z));
-                rt.position = new Vector3(screen.X / 2f, screen.Y / 2f, 0f);
+                var scale = new Vector3(s / NonZero(parentScale.X), s / NonZero(parentScale.Y), s / NonZero(parentScale.Z));
+                if (rt.localScale != scale) rt.localScale = scale;
+                var center = new Vector3(screen.X / 2f, screen.Y / 2f, 0f);
+                if (rt.position != center) rt.position = center;
             }
             var pass = new CanvasPass { canvas = canvas };
             bool raycast = canvas.GetComponent<GraphicRaycaster>() is { enabled: true };
