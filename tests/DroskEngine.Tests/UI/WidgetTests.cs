@@ -186,4 +186,34 @@ public class WidgetTests
         Assert.Equal(0, d.value);
         Assert.Equal(new[] { 2 }, chosen);
     }
+    [Fact]
+    public void ButtonsCopiedFromATemplate_KeepTheirRects_AndClickOnTheirOwn()
+    {
+        using var host = HeadlessHost.Create();
+        var canvas = UiFixture.Canvas();
+        var row = UiFixture.Box(canvas, "WeaponHolder", new Vector2(640, 100), new Vector2(400, 80), image: false);
+        row.gameObject.AddComponent<HorizontalLayoutGroup>().spacing = 20;
+        var template = UiFixture.Button(canvas, "Slot", Vector2.Zero, new Vector2(80, 80));
+        template.gameObject.SetActive(false);
+        var clicked = new List<int>();
+        for (int i = 0; i < 3; i++)
+        {
+            var copy = Object.Instantiate(template.gameObject, row);
+            copy.SetActive(true);
+            int n = i;
+            copy.GetComponent<Button>()!.onClick.AddListener(() => clicked.Add(n));
+        }
+        host.Step();
+        var slots = row.GetComponentsInChildren<Button>();
+        Assert.Equal(3, slots.Length);
+        Assert.All(slots, b => Assert.Equal(new Vector2(80, 80), b.rectTransform.sizeDelta));
+        Assert.Same(slots[1].GetComponent<Image>(), slots[1].targetGraphic);
+        // 3 × 80 + 2 × 20 = 280 wide from the row's left edge at 440: second centre at 440 + 100 + 40
+        Assert.Equal(580f, slots[1].transform.position.X, 3);
+        host.Touch.Begin(0, new Vector2(580, 100));
+        host.Step();
+        host.Touch.End(0);
+        host.Step();
+        Assert.Equal(new[] { 1 }, clicked);
+    }
 }
