@@ -60,6 +60,4 @@ public static class Input
         get => S.simulateTouchWithMouse;
         set => S.simulateTouchWithMouse = value;
     }
-
-    public static bool mousePresent => true;
 }

@@ -64,12 +64,12 @@ internal sealed class InputState
         scrollDelta = _snapshot.scrollDelta;
         Array.Copy(_snapshot.gamepadAxes, _pad, _pad.Length);
 
-        PollTouches(dt);
+        PollTouches();
         foreach (var a in _map.axes)
             if (a.type == InputAxisType.KeyOrMouseButton) Ramp(a, dt);
     }
 
-    private void PollTouches(float dt)
+    private void PollTouches()
     {
         _touches.Clear();
         _nextTouchPositions.Clear();
@@ -82,7 +82,7 @@ internal sealed class InputState
         {
             if (_nextTouchPositions.ContainsKey(p.fingerId)) continue;
             _nextTouchPositions[p.fingerId] = p.position;
-            var t = new Touch { fingerId = p.fingerId, position = p.position, rawPosition = p.position, deltaTime = dt, tapCount = 1 };
+            var t = new Touch { fingerId = p.fingerId, position = p.position, tapCount = 1 };
             if (_touchPositions.TryGetValue(p.fingerId, out var before))
             {
                 t.deltaPosition = p.position - before;
@@ -93,7 +93,7 @@ internal sealed class InputState
         }
         foreach (var (id, pos) in _touchPositions)
             if (!_nextTouchPositions.ContainsKey(id))
-                _touches.Add(new Touch { fingerId = id, position = pos, rawPosition = pos, deltaTime = dt, tapCount = 1, phase = TouchPhase.Ended });
+                _touches.Add(new Touch { fingerId = id, position = pos, tapCount = 1, phase = TouchPhase.Ended });
         (_touchPositions, _nextTouchPositions) = (_nextTouchPositions, _touchPositions);
     }
 

@@ -5,9 +5,7 @@ public struct Touch
 {
     public int fingerId;
     public Vector2 position;
-    public Vector2 rawPosition;
     public Vector2 deltaPosition;
-    public float deltaTime;
     public TouchPhase phase;
     public int tapCount;
 }

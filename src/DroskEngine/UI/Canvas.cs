@@ -20,10 +20,7 @@ public class Canvas : Behaviour
         set => _scaleFactor = value > 0f && float.IsFinite(value) ? value : 1f;
     }
 
-    public bool isRootCanvas => RootCanvasOf(transform.parentInternal) == null;
-
-    /// <summary>The outermost enabled canvas above and including this one.</summary>
-    public Canvas rootCanvas => RootCanvasOf(transform.parentInternal) ?? this;
+    internal bool isRootCanvas => RootCanvasOf(transform.parentInternal) == null;
 
     internal static Canvas? RootCanvasOf(Transform? t)
     {

@@ -7,6 +7,4 @@ public class Font : Object
 
     /// <summary>The engine's built-in font (used when a text's font is null).</summary>
     public static Font Default => s_default;
-
-    public int fontSize { get; set; } = 10;
 }

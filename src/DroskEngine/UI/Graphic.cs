@@ -50,8 +50,4 @@ public abstract class Graphic : Behaviour
 
     /// <summary>True when the screen point (bottom-left pixels) is inside this graphic's rect.</summary>
     public virtual bool Raycast(Vector2 screenPoint) => RectTransformUtility.RectangleContainsScreenPoint(rectTransform, screenPoint);
-
-    public void SetAllDirty() { }
-
-    public virtual void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha) => tint = targetColor;
 }

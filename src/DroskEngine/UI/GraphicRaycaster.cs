@@ -4,5 +4,4 @@ namespace DroskEngine.UI;
 [RequireComponent(typeof(Canvas))]
 public class GraphicRaycaster : Behaviour
 {
-    public bool ignoreReversedGraphics = true;
 }

@@ -3,8 +3,9 @@ namespace DroskEngine.UI;
 /// <summary>A sprite (or a flat colour when there is none) in its rect; filled types show a fraction of it.</summary>
 public class Image : Graphic
 {
-    public enum Type { Simple = 0, Sliced = 1, Tiled = 2, Filled = 3 }
-    public enum FillMethod { Horizontal = 0, Vertical = 1, Radial90 = 2, Radial180 = 3, Radial360 = 4 }
+    /// <summary>Sliced draws as Simple (flat panels have no borders to keep).</summary>
+    public enum Type { Simple = 0, Sliced = 1, Filled = 3 }
+    public enum FillMethod { Horizontal = 0, Vertical = 1 }
 
     public Sprite? sprite;
     public Type type = Type.Simple;
@@ -21,8 +22,6 @@ public class Image : Graphic
         set => _fillAmount = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
     }
 
-    public Sprite? overrideSprite { get => sprite; set => sprite = value; }
-
     internal override void Draw(UIDraw draw)
     {
         var local = rectTransform.rect;
@@ -34,7 +33,7 @@ public class Image : Graphic
             uv = new Rect(r.x / tex.width, 1f - (r.y + r.height) / tex.height, r.width / tex.width, r.height / tex.height);
             if (preserveAspect && r.width > 0f && r.height > 0f) local = Fit(local, r.width / r.height);
         }
-        if (type == Type.Filled && fillMethod is FillMethod.Horizontal or FillMethod.Vertical)
+        if (type == Type.Filled)
         {
             if (_fillAmount <= 0f) return;
             if (fillMethod == FillMethod.Horizontal)

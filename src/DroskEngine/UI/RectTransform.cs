@@ -8,8 +8,6 @@ namespace DroskEngine;
 /// </summary>
 public class RectTransform : Transform
 {
-    public enum Axis { Horizontal = 0, Vertical = 1 }
-
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
@@ -26,18 +24,6 @@ public class RectTransform : Transform
     {
         get { Sync(); return _anchoredPosition; }
         set { _anchoredPosition = value; Apply(); }
-    }
-
-    public Vector3 anchoredPosition3D
-    {
-        get { Sync(); return new Vector3(_anchoredPosition, localPosition.Z); }
-        set
-        {
-            _anchoredPosition = new Vector2(value.X, value.Y);
-            var lp = localPosition;
-            localPosition = new Vector3(lp.X, lp.Y, value.Z);
-            Apply();
-        }
     }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
@@ -117,15 +103,6 @@ public class RectTransform : Transform
         Apply();
     }
 
-    public void SetSizeWithCurrentAnchors(Axis axis, float size)
-    {
-        Sync();
-        int i = (int)axis;
-        var span = ParentSize * (_anchorMax - _anchorMin);
-        if (i == 0) _sizeDelta.X = size - span.X;
-        else _sizeDelta.Y = size - span.Y;
-    }
-
     /// <summary>Fills four world corners: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Vector3[] fourCorners)
     {
@@ -139,13 +116,8 @@ public class RectTransform : Transform
         for (int i = 0; i < 4; i++) fourCorners[i] = Vector3.Transform(fourCorners[i], m);
     }
 
-    public void GetLocalCorners(Vector3[] fourCorners)
+    private void GetLocalCorners(Vector3[] fourCorners)
     {
-        if (fourCorners == null || fourCorners.Length < 4)
-        {
-            Debug.LogError("GetLocalCorners needs an array of 4 corners.");
-            return;
-        }
         var r = rect;
         fourCorners[0] = new Vector3(r.x, r.y, 0f);
         fourCorners[1] = new Vector3(r.x, r.y + r.height, 0f);

@@ -81,7 +81,9 @@ public class Slider : Selectable, IDragHandler
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (eventData.button == PointerEventData.InputButton.Left && IsInteractable()) SetFromPointer(eventData.position);
+        if (eventData.button != PointerEventData.InputButton.Left || !IsInteractable()) return;
+        eventData.useDragThreshold = false; // the handle follows from the first pixel
+        SetFromPointer(eventData.position);
     }
 
     public virtual void OnDrag(PointerEventData eventData)

@@ -16,8 +16,6 @@ public class Text : Graphic
     public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
     public VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
     public float lineSpacing = 1f;
-    public bool resizeTextForBestFit;
-    public bool alignByGeometry;
 
     public Text() { raycastTarget = false; }
 

@@ -14,7 +14,6 @@ public sealed class EventSystem
     private readonly UIModule _ui;
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<int> _gone = new();
-    private GameObject? _selected;
 
     internal EventSystem(UIModule ui) { _ui = ui; }
 
@@ -23,21 +22,9 @@ public sealed class EventSystem
 
     public int pixelDragThreshold { get; set; } = 10;
 
-    public GameObject? currentSelectedGameObject => Object.IsAlive(_selected) ? _selected : null;
-
-    public void SetSelectedGameObject(GameObject? selected) => _selected = selected;
-
     /// <summary>Whether the pointer (−1 the mouse, else a finger id) is over a raycast-target UI graphic.</summary>
     public bool IsPointerOverGameObject(int pointerId = -1) =>
         _pointers.TryGetValue(pointerId, out var d) && Object.IsAlive(d.pointerCurrentRaycast.gameObject);
-
-    /// <summary>The topmost UI hit under the event's position (zero or one result).</summary>
-    public void RaycastAll(PointerEventData eventData, List<RaycastResult> raycastResults)
-    {
-        raycastResults.Clear();
-        var hit = _ui.Raycast(eventData.position);
-        if (hit != null) raycastResults.Add(new RaycastResult { gameObject = hit, screenPosition = eventData.position });
-    }
 
     internal bool TryGetPointer(int pointerId, out PointerEventData data) => _pointers.TryGetValue(pointerId, out data!);
 

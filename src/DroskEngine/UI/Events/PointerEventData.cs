@@ -30,7 +30,6 @@ public class PointerEventData
     public readonly List<GameObject> hovered = new();
 
     public bool IsPointerMoving() => delta.LengthSquared() > 0f;
-    public bool IsScrolling() => false;
 
     internal bool isTouch;
     internal bool held;

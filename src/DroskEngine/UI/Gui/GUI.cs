@@ -23,8 +23,6 @@ public static class GUI
 
     public static GUISkin skin { get => S.skin; set => S.skin = value ?? new GUISkin(); }
 
-    public static bool changed { get => S.changed; set => S.changed = value; }
-
     public static void Label(Rect position, string text) => Label(position, new GUIContent(text), S.skin.label);
     public static void Label(Rect position, Texture image) => Label(position, new GUIContent(image), S.skin.label);
     public static void Label(Rect position, GUIContent content) => Label(position, content, S.skin.label);
@@ -57,9 +55,7 @@ public static class GUI
         var s = S;
         if (!s.InPass) return false;
         Label(position, content, style ?? s.skin.button);
-        bool clicked = s.Clicked(position);
-        if (clicked) s.changed = true;
-        return clicked;
+        return s.Clicked(position);
     }
 
     public static bool Toggle(Rect position, bool value, string text) => Toggle(position, value, new GUIContent(text), S.skin.toggle);
@@ -77,12 +73,7 @@ public static class GUI
         s.Background(check, new GUIStyle { fill = new Color(0.2f, 0.2f, 0.2f, 0.9f) });
         if (value) s.Background(new Rect(check.x + 3f, check.y + 3f, box - 6f, box - 6f), new GUIStyle { fill = new Color(0.9f, 0.9f, 0.9f, 1f) });
         s.Content(position, content ?? GUIContent.none, style);
-        if (s.Clicked(position))
-        {
-            s.changed = true;
-            return !value;
-        }
-        return value;
+        return s.Clicked(position) ? !value : value;
     }
 
     public static void DrawTexture(Rect position, Texture image) => DrawTexture(position, image, ScaleMode.StretchToFill);

@@ -5,7 +5,6 @@ public class GUIContent
 {
     public string text = "";
     public Texture? image;
-    public string tooltip = "";
 
     public static GUIContent none => new();
 
@@ -13,6 +12,5 @@ public class GUIContent
     public GUIContent(string? text) { this.text = text ?? ""; }
     public GUIContent(Texture? image) { this.image = image; }
     public GUIContent(string? text, Texture? image) { this.text = text ?? ""; this.image = image; }
-    public GUIContent(string? text, string? tooltip) { this.text = text ?? ""; this.tooltip = tooltip ?? ""; }
-    public GUIContent(GUIContent src) { text = src.text; image = src.image; tooltip = src.tooltip; }
+    public GUIContent(GUIContent src) { text = src.text; image = src.image; }
 }

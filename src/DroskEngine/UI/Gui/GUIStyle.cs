@@ -11,12 +11,7 @@ public class GUIStyle
     public bool richText = true;
     public GUIStyleState normal = new();
     public RectOffset padding = new();
-    public RectOffset margin = new();
     public string name = "";
-    public bool stretchWidth = true;
-    public bool stretchHeight;
-    public float fixedWidth;
-    public float fixedHeight;
 
     /// <summary>Flat fill behind the content when there is no background texture (the built-in button and box).</summary>
     internal Color? fill;
@@ -34,12 +29,7 @@ public class GUIStyle
         richText = other.richText;
         normal = other.normal.Copy();
         padding = other.padding.Copy();
-        margin = other.margin.Copy();
         name = other.name;
-        stretchWidth = other.stretchWidth;
-        stretchHeight = other.stretchHeight;
-        fixedWidth = other.fixedWidth;
-        fixedHeight = other.fixedHeight;
         fill = other.fill;
     }
 

@@ -11,12 +11,4 @@ public static class GUIUtility
                 Matrix4x4.CreateTranslation(pivotPoint.X, pivotPoint.Y, 0f);
         GUI.matrix = r * GUI.matrix;
     }
-
-    public static void ScaleAroundPivot(Vector2 scale, Vector2 pivotPoint)
-    {
-        var s = Matrix4x4.CreateTranslation(-pivotPoint.X, -pivotPoint.Y, 0f) *
-                Matrix4x4.CreateScale(scale.X, scale.Y, 1f) *
-                Matrix4x4.CreateTranslation(pivotPoint.X, pivotPoint.Y, 0f);
-        GUI.matrix = s * GUI.matrix;
-    }
 }

@@ -18,7 +18,6 @@ internal sealed class GuiState
     internal int depth;
     internal Matrix4x4 matrix = Matrix4x4.Identity;
     internal GUISkin skin = new();
-    internal bool changed;
     internal int DefaultFontSize => 14;
 
     private static readonly Color White = new(1f, 1f, 1f, 1f);
