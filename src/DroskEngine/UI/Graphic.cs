@@ -36,7 +36,7 @@ public abstract class Graphic : Behaviour
             var d = outline.effectDistance;
             foreach (var o in new[] { new Vector2(d.X, d.Y), new Vector2(d.X, -d.Y), new Vector2(-d.X, d.Y), new Vector2(-d.X, -d.Y) })
             {
-                draw.offset = keep + o * transform.lossyScale.X;
+                draw.offset = keep + o * transform.lossyScale.X * draw.unitScale;
                 draw.overrideColor = outline.effectColor;
                 Draw(draw);
             }

@@ -47,7 +47,7 @@ public class Text : Graphic
     {
         if (_text.Length == 0) return;
         var rt = rectTransform;
-        float scale = rt.lossyScale.X;
+        float scale = rt.lossyScale.X * draw.unitScale;
         if (scale <= 0f) return;
         var box = draw.Place(rt, rt.rect).rect;
         var runs = Runs(scale);

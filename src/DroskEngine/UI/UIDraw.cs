@@ -8,6 +8,10 @@ internal sealed class UIDraw
 {
     internal DrawList2D list = null!;
     internal float screenHeight;
+    /// <summary>World to target space: identity for overlay canvases (world = pixels); canvas units for world canvases.</summary>
+    internal Matrix4x4 worldToTarget = Matrix4x4.Identity;
+    /// <summary>Target units per world unit of scale (1 for overlays).</summary>
+    internal float unitScale = 1f;
     internal float alpha = 1f;
     internal IFontBackend font = null!;
     /// <summary>Added to every rect (Outline copies).</summary>
@@ -29,7 +33,7 @@ internal sealed class UIDraw
     /// <summary>Screen placement of a local rect of the transform (corners from its world matrix; overlay world = pixels).</summary>
     internal ScreenQuad Place(RectTransform rt, Rect local)
     {
-        var m = rt.localToWorldMatrix;
+        var m = rt.localToWorldMatrix * worldToTarget;
         var bl = Vector3.Transform(new Vector3(local.x, local.y, 0f), m);
         var tl = Vector3.Transform(new Vector3(local.x, local.y + local.height, 0f), m);
         var br = Vector3.Transform(new Vector3(local.x + local.width, local.y, 0f), m);

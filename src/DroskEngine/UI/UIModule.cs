@@ -18,6 +18,14 @@ public sealed class UIModule : EngineModule
     internal GuiState gui = null!;
     internal Mouse3D mouse3D = null!;
 
+    private readonly List<WorldCanvasDrawing> _worldDrawings = new();
+
+    /// <summary>
+    /// World-space canvases drawn this frame, for the 3D pass of the cameras that see their layer: each list is in
+    /// canvas units with the origin at the canvas rect's top-left, y down.
+    /// </summary>
+    public IReadOnlyList<WorldCanvasDrawing> WorldCanvasDrawings => _worldDrawings;
+
     /// <summary>Per root canvas in draw order: its graphics in draw order with their group state.</summary>
     internal readonly List<CanvasPass> passes = new();
 
@@ -85,6 +93,34 @@ public sealed class UIModule : EngineModule
         gui.RunPass(lists.Gui);
         foreach (var p in passes)
             if (p.canvas.sortingOrder >= 1000) DrawPass(p, lists.TopOverlay, draw);
+        DrawWorldCanvases();
+    }
+
+    private void DrawWorldCanvases()
+    {
+        _worldDrawings.Clear();
+        foreach (var p in passes)
+        {
+            if (p.canvas.renderMode != RenderMode.WorldSpace) continue;
+            var rt = (RectTransform)p.canvas.transform;
+            var r = rt.rect;
+            var toWorld = Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(r.x, r.y + r.height, 0f) * rt.localToWorldMatrix;
+            var toCanvas = Matrix4x4.Invert(rt.localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+            var d = new WorldCanvasDrawing(p.canvas, new DrawList2D(), toWorld, new Vector2(r.width, r.height));
+            var draw = new UIDraw
+            {
+                screenHeight = r.height, font = FontOf(Engine), list = d.list,
+                worldToTarget = toCanvas * Matrix4x4.CreateTranslation(-r.x, -r.y, 0f),
+                unitScale = 1f / NonZero(rt.lossyScale.X),
+            };
+            foreach (var (g, state, _) in p.graphics)
+            {
+                if (!g.isActiveAndEnabled || state.alpha <= 0f) continue;
+                draw.alpha = state.alpha;
+                g.Populate(draw);
+            }
+            _worldDrawings.Add(d);
+        }
     }
 
     private static void DrawPass(CanvasPass pass, DrawList2D list, UIDraw draw)

@@ -153,4 +153,31 @@ public class RectLayoutTests
         Assert.Equal(new[] { (140f, 725f), (260f, 725f), (140f, 665f) }, cells.Select(c => (c.position.X, c.position.Y)));
         Assert.Equal(new Vector2(100, 50), new Vector2(cells[2].rect.width, cells[2].rect.height));
     }
+    [Fact]
+    public void WorldCanvas_DrawsInCanvasUnits_ForTheCameraPass_NotInTheOverlay()
+    {
+        using var host = HeadlessHost.Create();
+        var canvas = UiFixture.Canvas("Damage", raycaster: false);
+        canvas.renderMode = RenderMode.WorldSpace;
+        var rt = (RectTransform)canvas.transform;
+        rt.sizeDelta = new Vector2(200, 100);
+        rt.position = new Vector3(0, 2, 5);
+        rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var back = UiFixture.Box(canvas, "Back", new Vector2(100, 50), new Vector2(200, 100));
+        back.anchorMin = back.anchorMax = new Vector2(0.5f, 0.5f);
+        back.anchoredPosition = Vector2.Zero;
+        var label = UiFixture.Box(canvas, "Label", Vector2.Zero, new Vector2(200, 100), image: false).gameObject.AddComponent<Text>();
+        label.rectTransform.anchorMin = label.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
+        label.rectTransform.anchoredPosition = Vector2.Zero;
+        label.text = "25";
+        label.fontSize = 20;
+        host.Step();
+        Assert.Empty(host.Engine.DrawLists.Overlay.Commands);
+        var drawing = Assert.Single(host.Engine.Module<UIModule>().WorldCanvasDrawings);
+        var cmds = drawing.list.Commands;
+        Assert.Equal((0f, 0f, 200f, 100f), (cmds[0].Rect.x, cmds[0].Rect.y, cmds[0].Rect.width, cmds[0].Rect.height));
+        Assert.Equal(("25", 20f), (cmds[1].Text, cmds[1].FontSize));
+        var topLeft = Vector3.Transform(Vector3.Zero, drawing.canvasToWorld);
+        Assert.True(Vector3.Distance(new Vector3(-1f, 2.5f, 5f), topLeft) < 1e-4f, topLeft.ToString());
+    }
 }
