@@ -42,19 +42,26 @@ public sealed class InputMap
         return map;
     }
 
-    /// <summary>Reads the map from the data folder; an empty map when there is none.</summary>
+    /// <summary>Reads the map from the data folder ("input" of project.json, else input.json); empty when there is none.</summary>
     public static InputMap LoadFromData(string? dataPath)
     {
         if (string.IsNullOrEmpty(dataPath)) return new InputMap();
-        foreach (var file in new[] { "project.json", "input.json" })
-        {
-            var path = Path.Combine(dataPath, file);
-            if (!File.Exists(path)) continue;
-            string text = File.ReadAllText(path);
-            if (file == "project.json" && !text.Contains("\"input\"", StringComparison.Ordinal)) continue;
-            return Parse(text, file);
-        }
+        var project = Path.Combine(dataPath, "project.json");
+        if (File.Exists(project) && HasInputSection(project, out var text)) return Parse(text, "project.json");
+        var input = Path.Combine(dataPath, "input.json");
+        if (File.Exists(input)) return Parse(File.ReadAllText(input), "input.json");
         return new InputMap();
+    }
+
+    private static bool HasInputSection(string path, out string text)
+    {
+        text = File.ReadAllText(path);
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("input", out _);
+        }
+        catch (JsonException) { return false; } // the project settings report a broken file
     }
 
     private static InputAxis? ParseEntry(JsonElement e, string where)

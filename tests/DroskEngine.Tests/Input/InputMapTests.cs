@@ -175,9 +175,9 @@ public class InputMapTests
     [Fact]
     public void ShippedMap_ParsesCleanly_AndHasEveryNameTheInputLayerReads()
     {
-        var path = FindRepoFile("src/Cubefront/data/input.json");
+        var path = FindRepoFile("src/Cubefront/data/project.json");
         using var host = HeadlessHost.Create();
-        var map = InputMap.Parse(File.ReadAllText(path), "input.json");
+        var map = InputMap.Parse(File.ReadAllText(path), "project.json");
         Assert.DoesNotContain(host.Log.Entries, e => e.IsError);
         var names = map.axes.Select(a => a.name).ToHashSet();
         var wanted = new List<string>
@@ -194,6 +194,22 @@ public class InputMapTests
         var fixedKeys = new[] { KeyCode.F, KeyCode.Z, KeyCode.X, KeyCode.M, KeyCode.L, KeyCode.U, KeyCode.Escape,
             KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5 };
         Assert.Empty(map.axes.Where(a => fixedKeys.Contains(a.positive) || fixedKeys.Contains(a.altPositive)).Select(a => a.name));
+    }
+
+    [Fact]
+    public void Map_IsReadFromTheInputSectionOfTheProjectFile()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "drosk-input-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "project.json"), """{ "productName": "T", "input": { "axes": [ { "name": "Jump", "positive": "Space" } ] } }""");
+            using var host = HeadlessHost.Create(o => o.DataPath = dir);
+            host.Keyboard.Press(KeyCode.Space);
+            host.Step();
+            Assert.True(DroskEngine.Input.GetButtonDown("Jump"));
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     internal static string FindRepoFile(string relative)
