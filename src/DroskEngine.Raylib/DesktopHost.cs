@@ -22,20 +22,21 @@ public static class DesktopHost
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
         config.Backends.Window = new RaylibWindowBackend();
-        config.Backends.Input = new RaylibInputBackend();
-        config.Backends.Font = new RaylibFontBackend();
         config.ScreenWidth = options.Width;
         config.ScreenHeight = options.Height;
         config.DevelopmentBuild |= options.Dev;
 
         bool errorLogged = false;
         using var engine = new Engine(config);
-        DroskEngine.Input.simulateTouchWithMouse = options.Touch;
         engine.Log.MessageReceived += (type, _, _) => errorLogged |= type is LogType.Error or LogType.Exception;
         start?.Invoke(engine);
 
         var clock = Stopwatch.StartNew();
         double last = 0;
+        // input and fonts are read at each use, so they may be plugged in after the engine exists
+        config.Backends.Input = new RaylibInputBackend();
+        config.Backends.Font = new RaylibFontBackend();
+        DroskEngine.Input.simulateTouchWithMouse = options.Touch;
         bool shotTaken = false;
         while (!WindowShouldClose() && !engine.QuitRequested)
         {
