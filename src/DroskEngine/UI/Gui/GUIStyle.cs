@@ -1,6 +1,7 @@
 namespace DroskEngine;
 
 /// <summary>Look of an immediate-mode control. Font size 0 means the skin's default size. May be built outside a GUI pass.</summary>
+[Serializable]
 public class GUIStyle
 {
     public Font? font;

@@ -1,6 +1,7 @@
 namespace DroskEngine;
 
 /// <summary>How a GUI style looks in one state: text colour and background texture.</summary>
+[Serializable]
 public class GUIStyleState
 {
     public Color textColor = new(1f, 1f, 1f, 1f);
