@@ -4,7 +4,8 @@ namespace DroskEngine;
 /// A transform placed in its parent's rectangle: anchors (normalized points of the parent rect), pivot (normalized
 /// point of this rect), anchored position (pivot offset from the anchor point) and size delta (size minus the anchor
 /// span). localPosition and anchoredPosition stay in step: writing either updates the other; the layout pass before
-/// pointer dispatch and drawing re-places every rect after its parent's size changed.
+/// pointer dispatch and drawing re-places every rect after its parent's size changed. Data sets the five members in
+/// declaration order (anchored position last).
 /// </summary>
 public class RectTransform : Transform
 {
@@ -15,11 +16,12 @@ public class RectTransform : Transform
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector3 _appliedLocal = new(float.NaN, float.NaN, float.NaN);
 
-    public Vector2 anchorMin { get => _anchorMin; set { Sync(); _anchorMin = value; Apply(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { Sync(); _anchorMax = value; Apply(); } }
-    public Vector2 pivot { get => _pivot; set { Sync(); _pivot = value; Apply(); } }
-    public Vector2 sizeDelta { get => _sizeDelta; set { Sync(); _sizeDelta = value; } }
+    [SerializeField] public Vector2 anchorMin { get => _anchorMin; set { Sync(); _anchorMin = value; Apply(); } }
+    [SerializeField] public Vector2 anchorMax { get => _anchorMax; set { Sync(); _anchorMax = value; Apply(); } }
+    [SerializeField] public Vector2 pivot { get => _pivot; set { Sync(); _pivot = value; Apply(); } }
+    [SerializeField] public Vector2 sizeDelta { get => _sizeDelta; set { Sync(); _sizeDelta = value; } }
 
+    [SerializeField]
     public Vector2 anchoredPosition
     {
         get { Sync(); return _anchoredPosition; }
