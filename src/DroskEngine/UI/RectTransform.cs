@@ -130,7 +130,9 @@ public class RectTransform : Transform
     internal override void TakeOver(Transform old)
     {
         base.TakeOver(old);
-        _appliedLocal = new Vector3(float.NaN, float.NaN, float.NaN);
+        // a fresh object sits at its anchors; one that was already placed keeps its place
+        var lp = localPosition;
+        _appliedLocal = lp.X == 0f && lp.Y == 0f ? lp : new Vector3(float.NaN, float.NaN, float.NaN);
     }
 
     internal override void EngineCopyFrom(Component source)

@@ -180,4 +180,19 @@ public class RectLayoutTests
         var topLeft = Vector3.Transform(Vector3.Zero, drawing.canvasToWorld);
         Assert.True(Vector3.Distance(new Vector3(-1f, 2.5f, 5f), topLeft) < 1e-4f, topLeft.ToString());
     }
+    [Fact]
+    public void NewRect_SitsAtItsAnchors_UnderAParentWithACornerPivot()
+    {
+        using var host = HeadlessHost.Create();
+        var canvas = UiFixture.Canvas();
+        var panel = UiFixture.Box(canvas, "Panel", new Vector2(200, 200), new Vector2(200, 100), image: false);
+        panel.pivot = Vector2.Zero;
+        panel.anchoredPosition = new Vector2(100, 100);
+        var go = new GameObject("Label");
+        go.AddComponent<Text>();
+        go.transform.SetParent(panel, false);
+        host.Step();
+        Assert.Equal(Vector2.Zero, ((RectTransform)go.transform).anchoredPosition);
+        Assert.Equal(new Vector3(200, 150, 0), go.transform.position); // the panel's centre
+    }
 }
