@@ -232,6 +232,13 @@ public class UiSmokeTests
         s.slider.fillRect!.GetWorldCorners(corners);
         var fillPixel = shot.Pixel((int)(corners[0].X + 5), h - (int)((corners[0].Y + corners[1].Y) / 2f));
         Assert.True(fillPixel.g > 180 && fillPixel.r < 80, $"slider fill green expected in {w}x{h}, got {fillPixel}");
+        // the title's glyphs: some pixels of its rect are near white
+        s.label.rectTransform.GetWorldCorners(corners);
+        int light = 0;
+        for (int y = h - (int)corners[1].Y; y < h - (int)corners[0].Y; y++)
+            for (int x = (int)corners[0].X; x < (int)corners[2].X; x++)
+                if (shot.Pixel(x, y) is { r: > 220, g: > 220, b: > 220 }) light++;
+        Assert.True(light > 50, $"no title text in {w}x{h} ({light} light pixels)");
         var outside = shot.Pixel(2, 2);
         Assert.Equal((20, 20, 24), (outside.r, outside.g, outside.b));
     }

@@ -29,16 +29,19 @@ public class Text : Graphic
     /// <summary>The styled runs of the text (one plain run when rich text is off).</summary>
     public List<TextRun> Runs(float scale = 1f)
     {
-        float size = Math.Max(1, fontSize) * scale;
+        float size = PixelSize(Math.Max(1, fontSize) * scale);
         var baseColor = color;
         bool bold = fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         bool italic = fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
         if (!supportRichText) return new List<TextRun> { new(_text, bold, italic, baseColor, size) };
         return RichText.Parse(_text, baseColor, Math.Max(1, fontSize)).Select(r => r with
         {
-            size = r.size * scale, bold = r.bold || bold, italic = r.italic || italic,
+            size = PixelSize(r.size * scale), bold = r.bold || bold, italic = r.italic || italic,
         }).ToList();
     }
+
+    /// <summary>Whole pixels: the pixel font stays crisp and measuring agrees with drawing.</summary>
+    internal static float PixelSize(float size) => Math.Max(1f, MathF.Round(size));
 
     public float preferredWidth => TextLayout.PreferredSize(Runs(), lineSpacing, UIModule.FontOf(Engine.Current)).X;
     public float preferredHeight => TextLayout.PreferredSize(Runs(), lineSpacing, UIModule.FontOf(Engine.Current)).Y;

@@ -163,11 +163,12 @@ internal sealed class GuiState
 
     internal static List<TextRun> Runs(GUIStyle style, string text, Color baseColor, int defaultSize, float scale = 1f)
     {
-        float size = (style.fontSize > 0 ? style.fontSize : defaultSize) * scale;
+        float baseSize = style.fontSize > 0 ? style.fontSize : defaultSize;
+        float size = Text.PixelSize(baseSize * scale);
         bool bold = style.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         bool italic = style.fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
         if (!style.richText) return new List<TextRun> { new(text, bold, italic, baseColor, size) };
-        return RichText.Parse(text, baseColor, size / scale).Select(r => r with { size = r.size * scale, bold = r.bold || bold, italic = r.italic || italic }).ToList();
+        return RichText.Parse(text, baseColor, baseSize).Select(r => r with { size = Text.PixelSize(r.size * scale), bold = r.bold || bold, italic = r.italic || italic }).ToList();
     }
 
     internal void Texture(Rect r, Texture texture, ScaleMode mode, Color tint, float imageAspect = 0f)
