@@ -14,8 +14,9 @@ internal sealed class Mouse3D
 
     internal void Process()
     {
-        var find = UIModule.Of(_engine).colliderUnderPointer;
-        if (find == null) return;
+        var ui = UIModule.Of(_engine);
+        var find = ui.colliderUnderPointer;
+        if (find == null || ui.pointerRay == null) return;
         var input = InputModule.Of(_engine).State;
         Vector2 pos;
         bool pressed, released, held;

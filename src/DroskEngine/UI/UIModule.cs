@@ -38,10 +38,12 @@ public sealed class UIModule : EngineModule
     public override int Order => 500;
 
     /// <summary>
-    /// Hook for the physics and camera side (set in their Initialize): the object of the collider hit by a ray from
-    /// Camera.main through a screen point (bottom-left pixels), default ray layers and the trigger rule; null for no
-    /// hit. While unset no 3D pointer events (OnMouseDown …) are sent.
+    /// Hook for the camera side (set in its Initialize): the ray from Camera.main through a screen point (bottom-left
+    /// pixels); null when there is no main camera. While unset no 3D pointer events (OnMouseDown …) are sent.
     /// </summary>
+    internal Func<Vector2, Ray?>? pointerRay;
+
+    /// <summary>The collider object under a screen point: the pointer ray against colliders (default layers, trigger rule).</summary>
     internal Func<Vector2, GameObject?>? colliderUnderPointer;
 
     /// <summary>
@@ -59,6 +61,7 @@ public sealed class UIModule : EngineModule
         events = new EventSystem(this);
         gui = new GuiState(Engine);
         mouse3D = new Mouse3D(Engine);
+        colliderUnderPointer = p => pointerRay?.Invoke(p) is { } ray && Physics.Raycast(ray, out var hit) ? hit.gameObject : null;
     }
 
     internal Vector2 ScreenSize

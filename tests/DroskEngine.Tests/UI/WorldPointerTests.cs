@@ -20,11 +20,16 @@ public class WorldPointerTests
     public void MouseEvents_GoToTheObjectUnderThePointer_AndUpToTheOneThatGotDown()
     {
         using var host = HeadlessHost.Create();
-        var a = new GameObject("A").AddComponent<Clickable>();
-        var b = new GameObject("B").AddComponent<Clickable>();
-        var log = new List<string>();
-        // stand-in for the camera ray: left half of the screen is A, right half B
-        host.Engine.Module<UIModule>().colliderUnderPointer = p => p.X < 640 ? a.gameObject : b.gameObject;
+        // two boxes in front of a stand-in camera that looks down +Z with one world unit per 100 px
+        var a = GameObject.CreatePrimitive(PrimitiveType.Cube).AddComponent<Clickable>();
+        a.name = "A";
+        a.transform.position = new Vector3(-3, 0, 10);
+        a.transform.localScale = new Vector3(6, 10, 1);
+        var b = GameObject.CreatePrimitive(PrimitiveType.Cube).AddComponent<Clickable>();
+        b.name = "B";
+        b.transform.position = new Vector3(3, 0, 10);
+        b.transform.localScale = new Vector3(6, 10, 1);
+        host.Engine.Module<UIModule>().pointerRay = p => new Ray(new Vector3((p.X - 640) / 100f, (p.Y - 360) / 100f, 0), Vector3.UnitZ);
         host.Mouse.SetPosition(100, 100);
         host.Step();
         host.Mouse.Press();
