@@ -12,6 +12,7 @@ namespace DroskEngine.UI;
 public sealed class UIModule : EngineModule
 {
     internal readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> _roots = new();
     internal readonly List<TouchPad> touchPads = new();
     internal readonly List<OffScreenIndicator> indicators = new();
     internal EventSystem events = null!;
@@ -143,13 +144,19 @@ public sealed class UIModule : EngineModule
     {
         passes.Clear();
         var screen = ScreenSize;
-        var roots = canvases.Where(c => Object.IsAlive(c) && c.isActiveAndEnabled && c.isRootCanvas).Distinct().ToList();
-        if (roots.Count == 0) return;
-        var rootRank = new Dictionary<GameObject, int>();
-        int rank = 0;
-        foreach (var r in Engine.AllRoots()) rootRank[r] = rank++;
-        roots = roots.Select(c => (c, key: HierarchyKey(c.transform, rootRank))).OrderBy(p => p.c.sortingOrder)
-            .ThenBy(p => p.key, KeyComparer.Instance).Select(p => p.c).ToList();
+        _roots.Clear();
+        foreach (var c in canvases)
+            if (Object.IsAlive(c) && c.isActiveAndEnabled && c.isRootCanvas && !_roots.Contains(c)) _roots.Add(c);
+        if (_roots.Count == 0) return;
+        var roots = _roots;
+        if (roots.Count > 1)
+        {
+            var rootRank = new Dictionary<GameObject, int>();
+            int rank = 0;
+            foreach (var r in Engine.AllRoots()) rootRank[r] = rank++;
+            roots = roots.Select(c => (c, key: HierarchyKey(c.transform, rootRank))).OrderBy(p => p.c.sortingOrder)
+                .ThenBy(p => p.key, KeyComparer.Instance).Select(p => p.c).ToList();
+        }
         foreach (var canvas in roots)
         {
             var rt = (RectTransform)canvas.transform;

@@ -14,6 +14,7 @@ public sealed class EventSystem
     private readonly UIModule _ui;
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<int> _gone = new();
+    private readonly List<GameObject> _chain = new();
 
     internal EventSystem(UIModule ui) { _ui = ui; }
 
@@ -141,8 +142,10 @@ public sealed class EventSystem
 
     private void Hover(PointerEventData data, GameObject? hit)
     {
-        var chain = new List<GameObject>();
+        var chain = _chain;
+        chain.Clear();
         for (var t = Alive(hit) ? hit!.transform : null; t != null; t = t.parentInternal) chain.Add(t.gameObjectInternal);
+        if (chain.SequenceEqual(data.hovered)) return;
         var old = data.hovered.ToList();
         data.hovered.Clear();
         data.hovered.AddRange(chain);
