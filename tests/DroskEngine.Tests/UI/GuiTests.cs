@@ -74,28 +74,21 @@ public class GuiTests
         new GameObject("R").AddComponent<Rotated>();
         host.Step(2);
         var cmds = host.Engine.DrawLists.Gui.Commands;
-        var tex = Assert.Single(cmds, c => c.Kind == DrawKind2D.Image);
-        Assert.Equal(90f, tex.Rotation, 3);
-        Assert.Equal((60f, 40f), (MathF.Round(tex.Rect.x, 3), MathF.Round(tex.Rect.y, 3))); // the top-left corner turned about (50, 50)
-        Assert.Equal(0.5f, tex.Color.a, 3);
+        var box = Assert.Single(cmds, c => c.Kind == DrawKind2D.Image);
+        Assert.Equal(90f, box.Rotation, 3);
+        Assert.Equal((60f, 40f), (MathF.Round(box.Rect.x, 3), MathF.Round(box.Rect.y, 3))); // the top-left corner turned about (50, 50)
+        Assert.Equal(0.25f, box.Color.a, 3); // GUI colour 0.5 × the box fill's 0.5
     }
 
     private sealed class Rotated : Behaviour
     {
-        private readonly Texture _tex = new Tex();
         public override void OnGUI()
         {
             GUI.color = new Color(1f, 1f, 1f, 0.5f);
             var keep = GUI.matrix;
             GUIUtility.RotateAroundPivot(90f, new Vector2(50, 50));
-            GUI.DrawTexture(new Rect(40, 40, 20, 10), _tex);
+            GUI.Box(new Rect(40, 40, 20, 10), "");
             GUI.matrix = keep;
         }
-    }
-
-    private sealed class Tex : Texture
-    {
-        public override int width => 4;
-        public override int height => 4;
     }
 }
