@@ -89,7 +89,7 @@ public sealed class NavigationBenchmark : IBenchmark
         const float dt = 1f / 60f;
         var nextRepath = agents.Select((_, i) => i * 0.5f / agents.Count).ToArray();
         var frameMs = new List<double>(frames);
-        double pathMs = 0;
+        double pathMs = 0, pathMax = 0;
         int paths = 0;
         float time = 0;
         var sw = new Stopwatch();
@@ -103,7 +103,9 @@ public sealed class NavigationBenchmark : IBenchmark
                 nextRepath[i] += 0.5f;
                 pathSw.Restart();
                 agents[i].SetDestination(new Vector3(Next(-58, 58), 0, Next(-58, 58)));
-                pathMs += pathSw.Elapsed.TotalMilliseconds;
+                double ms = pathSw.Elapsed.TotalMilliseconds;
+                pathMs += ms;
+                pathMax = Math.Max(pathMax, ms);
                 paths++;
             }
             host.Engine.Frame(dt);
@@ -112,6 +114,6 @@ public sealed class NavigationBenchmark : IBenchmark
         }
         frameMs.Sort();
         Console.WriteLine($"{frames} frames, {paths} paths: mean {frameMs.Average():F3} ms/frame, median {frameMs[frames / 2]:F3}, " +
-                          $"p99 {frameMs[(int)(frames * 0.99)]:F3}, max {frameMs[^1]:F3}; path finding {pathMs / paths:F3} ms/path");
+                          $"p99 {frameMs[(int)(frames * 0.99)]:F3}, max {frameMs[^1]:F3}; path finding {pathMs / paths:F3} ms/path (max {pathMax:F1})");
     }
 }

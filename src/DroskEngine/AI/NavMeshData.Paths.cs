@@ -7,7 +7,7 @@ internal sealed partial class NavMeshData
     private readonly int[] _stamp;
     private readonly int[] _closed;
     private int _generation;
-    private readonly PriorityQueue<int, float> _open = new();
+    private readonly CellHeap _open = new();
     private readonly List<int> _cells = new();
 
     /// <summary>Start cells further than this from the mesh make a path invalid.</summary>
@@ -71,8 +71,8 @@ internal sealed partial class NavMeshData
         _g[start] = 0f;
         _parent[start] = -1;
         _stamp[start] = gen;
-        _open.Enqueue(start, _octile(Center(start), goalCenter));
-        while (_open.TryDequeue(out int c, out _))
+        _open.Push(start, _octile(Center(start), goalCenter));
+        while (_open.TryPop(out int c, out _))
         {
             if (_closed[c] == gen) continue;
             _closed[c] = gen;
@@ -93,7 +93,7 @@ internal sealed partial class NavMeshData
                 _stamp[nb] = gen;
                 _g[nb] = g;
                 _parent[nb] = c;
-                _open.Enqueue(nb, g + _octile(nc, goalCenter));
+                _open.Push(nb, g + _octile(nc, goalCenter));
             }
         }
         return false;
@@ -178,12 +178,12 @@ internal sealed partial class NavMeshData
         if (start < 0) return false;
         int gen = ++_generation;
         _open.Clear();
-        _open.Enqueue(start, 0f);
+        _open.Push(start, 0f);
         _stamp[start] = gen;
         float best = float.MaxValue;
         float h = cellSize * 0.5f;
         var flat = new Vector2(onMesh.X, onMesh.Z);
-        while (_open.TryDequeue(out int c, out float dist))
+        while (_open.TryPop(out int c, out float dist))
         {
             if (dist - cellSize * 1.5f > best) break;
             float cx = CenterX(c), cz = CenterZ(c);
@@ -211,7 +211,7 @@ internal sealed partial class NavMeshData
                 if (nb < 0 || _stamp[nb] == gen) continue;
                 _stamp[nb] = gen;
                 float nd = Vector2.Distance(flat, new Vector2(CenterX(nb), CenterZ(nb)));
-                _open.Enqueue(nb, nd);
+                _open.Push(nb, nd);
             }
         }
         return hit.hit;
