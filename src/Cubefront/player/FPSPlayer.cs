@@ -13,6 +13,7 @@ public class FPSPlayer : Behaviour
     public LaunchController? launchController;
     public UIManager? managerUI;
     public UIGamePlay? gamePlayUI;
+    public GUIStyle? GameStyle;
     public Ironsights? IronsightsComponent;
     public InputControl? InputComponent;
     public FPSRigidBodyWalker? FPSWalkerComponent;
@@ -105,6 +106,7 @@ public class FPSPlayer : Behaviour
     public Text? m_Timer;
     public int countingDownMinutes;
     public int countingDownSeconds;
+    public GUIStyle? m_BackgroundGUI;
 
     public bool invencibilityActive;
 
@@ -145,6 +147,11 @@ public class FPSPlayer : Behaviour
         }
         var lookNode = cameraTransform != null ? cameraTransform.parent : null;
         if (lookNode != null) MouseLookComponent = lookNode.GetComponent<SmoothMouseLook>();
+
+        GameStyle ??= new GUIStyle();
+        GameStyle.fontSize = Screen.width / 35;
+        m_BackgroundGUI = new GUIStyle { font = GameStyle.font, fontSize = GameStyle.fontSize, fontStyle = FontStyle.Bold };
+        m_BackgroundGUI.normal.textColor = Color.black;
 
         StartCoroutine(StartClock());
 

@@ -182,11 +182,10 @@ public sealed class FPSPlayerTests : IDisposable
     {
         var f = PlayerFixture.Build(_host, configure: fx =>
         {
-            var template = new GameObject("LevelLoadFade", typeof(LevelLoadFade));
-            template.SetActive(false);
-            fx.player.levelLoadFadeObj = template;
+            fx.player.levelLoadFadeObj = new GameObject("LevelLoadFade", typeof(LevelLoadFade));
         });
         int atStart = Object.FindObjectsOfType<LevelLoadFade>(true).Length;
+        Assert.Equal(2, atStart);
 
         _devices.Hold("Restart");
         _host.Step("hold restart", 50);
