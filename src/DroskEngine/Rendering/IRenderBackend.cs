@@ -1,10 +1,74 @@
+using DroskEngine.Rendering;
+
 namespace DroskEngine.Hosting;
 
-/// <summary>Draws a frame described by the core. (First form: the rendering module fills it in.)</summary>
+/// <summary>
+/// Draws frames the core describes. <see cref="Submit"/> runs at step 8 with the frame's camera passes and its 2D
+/// lists (Overlay, Gui, TopOverlay, after the cameras); the backend mirrors our left-handed world itself and keeps
+/// device copies of meshes and textures by asset and version.
+/// </summary>
 public interface IRenderBackend
 {
+    /// <summary>Draws one frame to the screen (passes with a target draw into it first), then writes the requested screenshots.</summary>
+    void Submit(RenderFrame frame, FrameDrawLists lists);
+
+    /// <summary>Draws one pass into its target now (Camera.Render).</summary>
+    void RenderToTarget(CameraPass pass, RenderFrame frame);
+
+    /// <summary>Copies a render target's device pixels into its CPU copy (rows bottom-up); false when it has none.</summary>
+    bool ReadTarget(RenderTexture target);
+
+    /// <summary>RGBA of the last drawn screen, rows bottom-up; null when nothing was drawn.</summary>
+    byte[]? ReadScreen(out int width, out int height);
+
+    /// <summary>Frees the device copy of an asset.</summary>
+    void Release(Object asset);
 }
 
+/// <summary>The headless renderer: draws nothing, fills targets with their clear colour, writes blank screenshots.</summary>
 public sealed class NullRenderBackend : IRenderBackend
 {
+    public int FramesSubmitted { get; private set; }
+    public RenderFrame? LastFrame { get; private set; }
+
+    public void Submit(RenderFrame frame, FrameDrawLists lists)
+    {
+        FramesSubmitted++;
+        LastFrame = frame;
+        foreach (var p in frame.Passes)
+            if (p.Target != null) Clear(p);
+        foreach (var path in frame.Screenshots)
+        {
+            try
+            {
+                var dir = Path.GetDirectoryName(path);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                var blank = new byte[frame.ScreenWidth * frame.ScreenHeight * 4];
+                for (int i = 3; i < blank.Length; i += 4) blank[i] = 255;
+                File.WriteAllBytes(path, PngCodec.Encode(frame.ScreenWidth, frame.ScreenHeight, blank));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError($"ScreenCapture: could not write {path}: {e.Message}");
+            }
+        }
+    }
+
+    public void RenderToTarget(CameraPass pass, RenderFrame frame) => Clear(pass);
+
+    private static void Clear(CameraPass pass)
+    {
+        if (pass.Target != null && pass.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor)
+            pass.Target.FillClear(pass.Background);
+    }
+
+    public bool ReadTarget(RenderTexture target) => false;
+
+    public byte[]? ReadScreen(out int width, out int height)
+    {
+        width = height = 0;
+        return null;
+    }
+
+    public void Release(Object asset) { }
 }
