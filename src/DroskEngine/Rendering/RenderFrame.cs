@@ -15,6 +15,9 @@ public struct DrawItem
     /// <summary>Multiplies the material colour (sprite tint); white otherwise.</summary>
     public Color Tint;
 
+    /// <summary>Replaces the material's main texture (sprites); null keeps it.</summary>
+    public Texture? Texture;
+
     /// <summary>Billboards: centres; strip: the line's points.</summary>
     public Vector3[]? Points;
 
