@@ -148,6 +148,9 @@ public class Material : Object
     /// <summary>The property names set on this material (the asset loader and tests read them).</summary>
     internal IEnumerable<string> PropertyNames => _props.Keys;
 
+    /// <summary>True when the property was set on this material (not just a default).</summary>
+    internal bool IsSet(string name) => _props.ContainsKey(Canonical(name));
+
     internal override Object CloneAsset()
     {
         var copy = (Material)base.CloneAsset();
