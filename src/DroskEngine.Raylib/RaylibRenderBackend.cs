@@ -51,7 +51,29 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         return l;
     }
 
-    private readonly record struct GroupKey(Mesh Mesh, int Submesh, Material Material, Texture? Texture, DroskEngine.Color Tint);
+    private readonly struct GroupKey : IEquatable<GroupKey>
+    {
+        public readonly Mesh Mesh;
+        public readonly int Submesh;
+        public readonly Material Material;
+        public readonly Texture? Texture;
+        public readonly DroskEngine.Color Tint;
+
+        public GroupKey(Mesh mesh, int submesh, Material material, Texture? texture, DroskEngine.Color tint)
+        {
+            Mesh = mesh; Submesh = submesh; Material = material; Texture = texture; Tint = tint;
+        }
+
+        public bool Equals(GroupKey o) =>
+            ReferenceEquals(Mesh, o.Mesh) && Submesh == o.Submesh && ReferenceEquals(Material, o.Material)
+            && ReferenceEquals(Texture, o.Texture) && Tint.r == o.Tint.r && Tint.g == o.Tint.g && Tint.b == o.Tint.b && Tint.a == o.Tint.a;
+
+        public override bool Equals(object? obj) => obj is GroupKey k && Equals(k);
+
+        public override int GetHashCode() =>
+            HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Mesh), Submesh,
+                System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Material));
+    }
 
     /// <summary>Writes the next presented frame to <paramref name="path"/> (PNG).</summary>
     public void RequestScreenshot(string path) => _pendingShots.Add(path);
@@ -61,7 +83,12 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         if (_frameOpen) Present();
         _frameOpen = true;
         BeginDrawing();
-        ClearBackground(RlColor.Black);
+        // The screen starts black unless the first screen camera clears all of it anyway.
+        var firstScreen = frame.Passes.FirstOrDefault(p => p.Target == null);
+        bool coversScreen = firstScreen != null && firstScreen.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor
+            && firstScreen.PixelRect.x <= 0 && firstScreen.PixelRect.y <= 0
+            && firstScreen.PixelRect.width >= GetRenderWidth() && firstScreen.PixelRect.height >= GetRenderHeight();
+        if (!coversScreen) ClearBackground(RlColor.Black);
         foreach (var pass in frame.Passes)
         {
             if (pass.Target != null)
@@ -271,7 +298,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         foreach (var list in _groups.Values) list.Clear();
         _groupOrder.Clear();
         bool immediate = false;
-        foreach (var item in pass.Opaque)
+        foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pass.Opaque))
         {
             if (item.Kind != DrawItemKind.Mesh) { immediate = true; continue; }
             var key = new GroupKey(item.Mesh!, item.Submesh, item.Material, item.Texture, item.Tint);
@@ -324,6 +351,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         var tex = textureOverride ?? mat.mainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(colour);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex != null ? GpuTexture(tex) : _white;
+        SetShaderValue(_shader, Loc("textured"), tex != null ? 1 : 0, ShaderUniformDataType.Int);
         SetShaderValue(_shader, Loc("lit"), kind is ShaderKind.Standard or ShaderKind.Transparent ? 1 : 0, ShaderUniformDataType.Int);
         SetShaderValue(_shader, Loc("emission"), Rgb(mat.GetColor("_EmissionColor")), ShaderUniformDataType.Vec3);
         float cutoff = mat.IsSet("_Cutoff") ? mat.GetFloat("_Cutoff") : -1f;

@@ -24,7 +24,8 @@ internal static class RaylibShaders
             fragPos = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // Exact for boxes under any scale (their normals lie on the scaled axes); close enough for round shapes.
+            fragNormal = mat3(instanceTransform) * vertexNormal;
             gl_Position = mvp * world;
         }
         """;
@@ -39,6 +40,7 @@ internal static class RaylibShaders
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform int lit;
+        uniform int textured;
         uniform vec3 ambient;
         uniform vec3 emission;
         uniform float cutoff;
@@ -58,7 +60,9 @@ internal static class RaylibShaders
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // Untextured materials skip the sample: it is the costliest part on a software rasteriser.
+            vec4 base = colDiffuse * fragColor;
+            if (textured == 1) base *= texture(texture0, fragTexCoord);
             if (base.a < cutoff) discard;
             vec3 rgb = base.rgb;
             if (lit == 1)

@@ -70,14 +70,18 @@ internal sealed class RenderCollector
     public void Add(DrawItem item)
     {
         item.sequence = _sequence++;
-        item.sortingOrder = _current?.sortingOrder ?? item.sortingOrder;
+        if (_current != null) item.sortingOrder = _current.sortingOrder;
         if (item.Material.IsTransparent) _pass.Transparent.Add(item);
         else _pass.Opaque.Add(item);
     }
 
+    private (float key, long sequence)[] _keys = Array.Empty<(float, long)>();
+    private int[] _index = Array.Empty<int>();
+    private DrawItem[] _scratch = Array.Empty<DrawItem>();
+
     public void Finish()
     {
-        _pass.Opaque.Sort(static (a, b) => a.sortKey != b.sortKey ? a.sortKey.CompareTo(b.sortKey) : a.sequence.CompareTo(b.sequence));
+        SortOpaque(_pass.Opaque);
         _pass.Transparent.Sort(static (a, b) =>
         {
             int c = a.Material.renderQueue.CompareTo(b.Material.renderQueue);
@@ -86,5 +90,27 @@ internal sealed class RenderCollector
             c = a.sortingOrder.CompareTo(b.sortingOrder);
             return c != 0 ? c : a.sequence.CompareTo(b.sequence);
         });
+    }
+
+    // Front to back by a key array: cheaper than comparing the large draw structs.
+    private void SortOpaque(List<DrawItem> items)
+    {
+        int n = items.Count;
+        if (n < 2) return;
+        if (_keys.Length < n)
+        {
+            _keys = new (float, long)[n * 2];
+            _index = new int[n * 2];
+            _scratch = new DrawItem[n * 2];
+        }
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        for (int i = 0; i < n; i++)
+        {
+            _keys[i] = (span[i].sortKey, span[i].sequence);
+            _index[i] = i;
+        }
+        Array.Sort(_keys, _index, 0, n);
+        for (int i = 0; i < n; i++) _scratch[i] = span[_index[i]];
+        _scratch.AsSpan(0, n).CopyTo(span);
     }
 }
