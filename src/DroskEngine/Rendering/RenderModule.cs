@@ -29,6 +29,17 @@ internal sealed class RenderModule : EngineModule
 
     public RenderFrame LastFrame => _frame;
 
+    protected internal override void Initialize()
+    {
+        RenderAssets.Register(Engine);
+        // A data scene's fog and ambient light replace the current ones at single-mode activation, before the
+        // scene's own creation calls (which may change them, as the underwater volume does).
+        Engine.Module<SceneManagement.SceneModule>().SceneBuilt += scene =>
+        {
+            if (ReferenceEquals(scene, Engine.activeScene)) settings = RenderAssets.SettingsFrom(scene.render, scene.name);
+        };
+    }
+
     internal void Register(Renderer r)
     {
         if (r.registeredIndex >= 0) return;
