@@ -4,6 +4,7 @@ using System.IO;
 using DroskEngine;
 using DroskEngine.Hosting;
 using DroskEngine.Raylib;
+using DroskEngine.SceneManagement;
 
 namespace Cubefront.Desktop;
 
@@ -36,7 +37,8 @@ public static class Program
             if (!RenderTestScene.TryBuild(engine, scene)) DroskEngine.Debug.LogError($"Unknown development scene '{scene}'.");
             return;
         }
-        if (scene != null) DroskEngine.Debug.LogError($"Scene '{scene}' cannot be loaded: scene loading is not part of this build yet.");
+        if (scene != null) SceneManager.LoadScene(scene);
+        else if (SceneManager.sceneCountInBuildSettings > 0) SceneManager.LoadScene(0);
     }
 
     private static string DefaultDataFolder()

@@ -36,6 +36,7 @@ public static class DesktopHost
         bool errorLogged = false;
         var engine = new Engine(config);
         engine.Log.MessageReceived += (type, _, _) => errorLogged |= type is LogType.Error or LogType.Exception;
+        engine.Module<SceneManagement.SceneModule>().ReadOnWorker = true;
         try
         {
             start?.Invoke(engine);
