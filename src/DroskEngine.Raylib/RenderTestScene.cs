@@ -17,6 +17,7 @@ public static class RenderTestScene
         switch (name)
         {
             case "dev:render-test": Build(engine, "render-test", RenderTest); return true;
+            case "dev:effects": Build(engine, "effects", Effects); return true;
             case "dev:cubes-500": Build(engine, "cubes", () => Cubes(500)); return true;
             case "dev:cubes-2000": Build(engine, "cubes", () => Cubes(2000)); return true;
             case "dev:cubes-8000": Build(engine, "cubes", () => Cubes(8000)); return true;
@@ -91,6 +92,99 @@ public static class RenderTestScene
         var weapon = Box("Weapon", Vector3.Zero, new Vector3(0.25f, 0.25f, 0.25f), Flat(new Color(1, 0.9f, 0), "Unlit"), WeaponLayer);
         weapon.transform.SetParent(weaponCamGo.transform, false);
         weapon.transform.localPosition = new Vector3(0.35f, -0.25f, 1.4f);
+    }
+
+    /// <summary>Particles, a line, a sprite, see-through and additive quads, a point light and a render-texture
+    /// monitor, for looking at by eye.</summary>
+    public static void Effects()
+    {
+        RenderSettings.Install(new RenderSettingsData { ambientLight = new Color(0.25f, 0.25f, 0.3f) });
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        camGo.transform.position = new Vector3(0, 2, -8);
+        var cam = camGo.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0.1f, 0.1f, 0.15f, 1);
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Quat.Euler(40, 30, 0);
+        sun.AddComponent<Light>().type = LightType.Directional;
+        var lamp = new GameObject("Lamp");
+        lamp.transform.position = new Vector3(-3, 1.5f, -1.5f);
+        var point = lamp.AddComponent<Light>();
+        point.type = LightType.Point;
+        point.color = new Color(1, 0.5f, 0.1f);
+        point.intensity = 2;
+        point.range = 4;
+
+        var floor = GameObject.CreatePrimitive(PrimitiveType.Plane);
+        floor.GetComponent<MeshRenderer>()!.sharedMaterial = Flat(new Color(0.6f, 0.6f, 0.6f));
+        Box("Crate", new Vector3(-3, 0.5f, 0), Vector3.One, Flat(new Color(0.8f, 0.8f, 0.8f)));
+        var sphere = GameObject.CreatePrimitive(PrimitiveType.Sphere);
+        sphere.transform.position = new Vector3(0, 1, 0);
+        sphere.GetComponent<MeshRenderer>()!.sharedMaterial = Flat(new Color(0.9f, 0.3f, 0.3f));
+        var capsule = GameObject.CreatePrimitive(PrimitiveType.Capsule);
+        capsule.transform.position = new Vector3(1.5f, 1, 1);
+        capsule.GetComponent<MeshRenderer>()!.sharedMaterial = Flat(new Color(0.3f, 0.9f, 0.3f));
+        var cylinder = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
+        cylinder.transform.position = new Vector3(3, 1, 1);
+        cylinder.transform.localScale = new Vector3(1, 0.5f, 1);
+        cylinder.GetComponent<MeshRenderer>()!.sharedMaterial = Flat(new Color(0.3f, 0.3f, 0.9f));
+
+        var glass = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        glass.transform.position = new Vector3(0, 1, -1.2f);
+        glass.transform.localScale = new Vector3(1.5f, 1.5f, 1);
+        glass.GetComponent<MeshRenderer>()!.sharedMaterial = Flat(new Color(0.2f, 0.4f, 1f, 0.5f), "Transparent");
+        var flash = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        flash.transform.position = new Vector3(-1.5f, 2.5f, -1f);
+        var flashMat = new Material(Shader.Find("Additive"));
+        flashMat.SetColor("_TintColor", new Color(0.5f, 0.35f, 0.1f, 0.5f));
+        flash.GetComponent<MeshRenderer>()!.sharedMaterial = flashMat;
+
+        var laser = new GameObject("Laser").AddComponent<LineRenderer>();
+        laser.positionCount = 3;
+        laser.SetPositions(new[] { new Vector3(-4, 3, 2), new Vector3(0, 3.5f, 2), new Vector3(4, 2.5f, 2) });
+        laser.startWidth = 0.05f;
+        laser.endWidth = 0.3f;
+        laser.startColor = Color.red;
+        laser.endColor = Color.yellow;
+        laser.sharedMaterial = new Material(Shader.Find("Unlit"));
+
+        var fx = new GameObject("Sparks");
+        fx.SetActive(false);
+        fx.transform.position = new Vector3(2, 0.2f, -2);
+        fx.transform.rotation = Quat.Euler(-90, 0, 0);
+        var ps = fx.AddComponent<ParticleSystem>();
+        ps.main.startColor = new Color(1, 0.6f, 0.1f, 1);
+        ps.main.startSize = new MinMaxCurve(0.1f, 0.3f);
+        ps.main.startSpeed = 3f;
+        ps.main.startLifetime = 1.5f;
+        ps.main.gravityModifier = 0.3f;
+        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.emission.rateOverTime = 60;
+        ps.colorOverLifetime.enabled = true;
+        ps.colorOverLifetime.endColor = new Color(1, 1, 1, 0);
+        fx.GetComponent<ParticleSystemRenderer>()!.sharedMaterial = new Material(Shader.Find("Additive"));
+        fx.SetActive(true);
+
+        var tex = new Texture2D(8, 8) { filterMode = FilterMode.Point };
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                tex.SetPixel(x, y, y == 0 ? Color.red : (x + y) % 2 == 0 ? Color.white : new Color(0, 0, 0, 0));
+        tex.Apply();
+        var sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
+        sprite.sprite = Sprite.Create(tex, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0), 8);
+        sprite.transform.position = new Vector3(-1.5f, 0, -2.5f);
+
+        var monitorCamGo = new GameObject("Monitor Camera");
+        monitorCamGo.transform.position = new Vector3(0, 8, 0);
+        monitorCamGo.transform.rotation = Quat.Euler(90, 0, 0);
+        var monitorCam = monitorCamGo.AddComponent<Camera>();
+        monitorCam.targetTexture = new RenderTexture(128, 128, 16);
+        monitorCam.clearFlags = CameraClearFlags.SolidColor;
+        monitorCam.backgroundColor = Color.black;
+        var monitor = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        monitor.transform.position = new Vector3(3.5f, 3, 0);
+        monitor.transform.localScale = new Vector3(2, 2, 1);
+        monitor.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Shader.Find("Unlit")) { mainTexture = monitorCam.targetTexture };
     }
 
     /// <summary>A camera looking down at a grid of <paramref name="count"/> unit cubes in four colours, all in view.</summary>
