@@ -20,17 +20,17 @@ public sealed unsafe partial class RaylibRenderBackend
             switch (c.Kind)
             {
                 case DrawKind2D.Rect:
-                    DrawRectangleRec(new Rectangle(r.x, r.y, r.width, r.height), ToRl(c.Color));
+                case DrawKind2D.Image when c.Texture == null:
+                {
+                    // Rotation is clockwise in degrees about the pivot (normalized in the rect, 0,0 = top-left).
+                    var origin = new Vector2(c.Pivot.X * r.width, c.Pivot.Y * r.height);
+                    DrawRectanglePro(new Rectangle(r.x + origin.X, r.y + origin.Y, r.width, r.height), origin, c.Rotation, ToRl(c.Color));
                     break;
+                }
                 case DrawKind2D.Image:
                 {
-                    if (c.Texture == null)
-                    {
-                        DrawRectangleRec(new Rectangle(r.x, r.y, r.width, r.height), ToRl(c.Color));
-                        break;
-                    }
-                    var tex = GpuTexture(c.Texture);
-                    float w = c.Texture.width, h = c.Texture.height;
+                    var tex = GpuTexture(c.Texture!);
+                    float w = c.Texture!.width, h = c.Texture.height;
                     var uv = c.Uv.width == 0 && c.Uv.height == 0 ? new DroskEngine.Rect(0, 0, 1, 1) : c.Uv;
                     // Our texture rows run bottom-up: a negative source height shows uv's top row at the top.
                     var src = new Rectangle(uv.x * w, (1 - uv.y - uv.height) * h, uv.width * w, -uv.height * h);

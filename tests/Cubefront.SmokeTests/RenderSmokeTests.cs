@@ -37,3 +37,25 @@ public class RenderSmokeTests
         Assert.True(img.Pixel(640, 327).r < 200, "the far cube is fogged");
     }
 }
+
+public class EffectsSmokeTests
+{
+    [Fact]
+    public void EffectsScene_ShowsTheRenderTextureMonitor_TheSpriteAndTheGlass()
+    {
+        var dir = DesktopRun.TempFolder();
+        var shot = Path.Combine(dir, "effects.png");
+        var run = DesktopRun.Run(
+            new[] { "--scene", "dev:effects", "--data-dir", dir, "--screenshot", shot, "--at", "0.5", "--quit-after", "0.8", "--fail-on-error" },
+            TimeSpan.FromSeconds(60));
+        Assert.True(run.ExitCode == 0, run.Output);
+        var img = Screenshot.Load(shot);
+        var background = img.Pixel(20, 20);
+        var monitor = img.Pixel(913, 300);   // the floor seen from above, through the render texture
+        Assert.True(monitor.r > 100 && monitor.g > 100, $"monitor shows {monitor}, background {background}");
+        var spriteRow = img.Pixel(470, 580); // the sprite's bottom row is red: rows count from the bottom
+        Assert.True(spriteRow.r > 200 && spriteRow.g < 60 && spriteRow.b < 60, $"sprite bottom row is {spriteRow}");
+        var glass = img.Pixel(600, 500);     // blue glass over the grey floor
+        Assert.True(glass.b > glass.r + 40, $"glass is {glass}");
+    }
+}
