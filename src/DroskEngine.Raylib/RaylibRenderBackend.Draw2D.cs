@@ -13,7 +13,6 @@ public sealed unsafe partial class RaylibRenderBackend
     private void Draw2D(DrawList2D list)
     {
         if (list.Commands.Count == 0) return;
-        var font = GetFontDefault();
         foreach (var c in list.Commands)
         {
             var r = c.Rect;
@@ -40,14 +39,9 @@ public sealed unsafe partial class RaylibRenderBackend
                     break;
                 }
                 case DrawKind2D.Text:
-                {
-                    if (string.IsNullOrEmpty(c.Text)) break;
-                    float size = c.FontSize > 0 ? c.FontSize : 10;
-                    var colour = ToRl(c.Color);
-                    DrawTextEx(font, c.Text, new Vector2(r.x, r.y), size, size / 10f, colour);
-                    if (c.Bold) DrawTextEx(font, c.Text, new Vector2(r.x + MathF.Max(1, size / 20f), r.y), size, size / 10f, colour);
+                    // The font backend measured the line; it draws it the same way (whole pixels, built-in font).
+                    if (!string.IsNullOrEmpty(c.Text)) RaylibFontBackend.Draw(c.Text, r.x, r.y, c.FontSize, c.Color, c.Bold);
                     break;
-                }
                 case DrawKind2D.PushClip:
                 {
                     var clip = _clips.Count > 0 ? Intersect(_clips.Peek(), r) : r;
