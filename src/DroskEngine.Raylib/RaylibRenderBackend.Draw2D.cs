@@ -10,7 +10,9 @@ public sealed unsafe partial class RaylibRenderBackend
 {
     private readonly Stack<DroskEngine.Rect> _clips = new();
 
-    private void Draw2D(DrawList2D list)
+    /// <summary>Draws a list in screen pixels, or in canvas units under the current matrix (world canvases: no clips,
+    /// since scissors are screen rectangles).</summary>
+    private void Draw2D(DrawList2D list, bool inWorld = false)
     {
         if (list.Commands.Count == 0) return;
         foreach (var c in list.Commands)
@@ -41,6 +43,9 @@ public sealed unsafe partial class RaylibRenderBackend
                 case DrawKind2D.Text:
                     // The font backend measured the line; it draws it the same way (whole pixels, built-in font).
                     if (!string.IsNullOrEmpty(c.Text)) RaylibFontBackend.Draw(c.Text, r.x, r.y, c.FontSize, c.Color, c.Bold);
+                    break;
+                case DrawKind2D.PushClip when inWorld:
+                case DrawKind2D.PopClip when inWorld:
                     break;
                 case DrawKind2D.PushClip:
                 {

@@ -268,6 +268,8 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         Span<Vector3> ptPos = stackalloc Vector3[RaylibShaders.MaxPoint];
         Span<Vector3> ptCol = stackalloc Vector3[RaylibShaders.MaxPoint];
         Span<float> ptRange = stackalloc float[RaylibShaders.MaxPoint];
+        Span<Vector3> spDir = stackalloc Vector3[RaylibShaders.MaxPoint];
+        Span<float> spCos = stackalloc float[RaylibShaders.MaxPoint];
         int nd = 0, np = 0;
         foreach (var l in frame.Lights)
         {
@@ -280,6 +282,8 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
             else if (np < RaylibShaders.MaxPoint)
             {
                 ptPos[np] = l.Position;
+                spDir[np] = l.Direction;
+                spCos[np] = l.Type == LightType.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f) : -2f;
                 ptCol[np] = Rgb(l.Color) * l.Intensity;
                 ptRange[np++] = l.Range;
             }
@@ -291,6 +295,8 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         fixed (Vector3* p = ptPos) SetShaderValueV(_shader, Loc("pointPos"), p, ShaderUniformDataType.Vec3, RaylibShaders.MaxPoint);
         fixed (Vector3* p = ptCol) SetShaderValueV(_shader, Loc("pointColor"), p, ShaderUniformDataType.Vec3, RaylibShaders.MaxPoint);
         fixed (float* p = ptRange) SetShaderValueV(_shader, Loc("pointRange"), p, ShaderUniformDataType.Float, RaylibShaders.MaxPoint);
+        fixed (Vector3* p = spDir) SetShaderValueV(_shader, Loc("spotDir"), p, ShaderUniformDataType.Vec3, RaylibShaders.MaxPoint);
+        fixed (float* p = spCos) SetShaderValueV(_shader, Loc("spotCos"), p, ShaderUniformDataType.Float, RaylibShaders.MaxPoint);
     }
 
     private void DrawOpaque(CameraPass pass)
@@ -335,6 +341,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
                 one[0] = Matrix4x4.Transpose(item.World);
                 DrawMeshGroup(item.Mesh!, item.Submesh, item.Material, item.Texture, item.Tint, one);
             }
+            else if (item.Kind == DrawItemKind.Canvas) DrawCanvas(item);
             else DrawImmediate(item, pass);
         }
         Rlgl.DrawRenderBatchActive();
@@ -372,6 +379,19 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
             return new DroskEngine.Color(t.r * 2, t.g * 2, t.b * 2, t.a);
         }
         return mat.color;
+    }
+
+    // A world-space canvas: its 2D commands through the batch, with the canvas-to-world matrix applied per vertex.
+    private void DrawCanvas(DrawItem item)
+    {
+        if (item.Canvas == null) return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(item.World));
+        Draw2D(item.Canvas, inWorld: true);
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     // ---- camera-facing particles and strips, through the batch (unlit) ----

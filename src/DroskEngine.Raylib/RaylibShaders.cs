@@ -51,6 +51,8 @@ internal static class RaylibShaders
         uniform vec3 pointPos[8];
         uniform vec3 pointColor[8];
         uniform float pointRange[8];
+        uniform vec3 spotDir[8];
+        uniform float spotCos[8];
         uniform int fogMode;
         uniform vec3 fogColor;
         uniform float fogDensity;
@@ -75,6 +77,8 @@ internal static class RaylibShaders
                     vec3 d = pointPos[i] - fragPos;
                     float dist = length(d);
                     float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                    // Spot lights: a soft cone edge; point lights carry a cosine below -1 (no cone).
+                    if (spotCos[i] > -1.5) att *= smoothstep(spotCos[i], min(spotCos[i] + 0.05, 1.0), dot(-d / max(dist, 0.0001), spotDir[i]));
                     light += pointColor[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * att * att;
                 }
                 rgb *= light;

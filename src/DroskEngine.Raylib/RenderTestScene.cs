@@ -115,8 +115,43 @@ public static class RenderTestScene
         point.intensity = 2;
         point.range = 4;
 
+        var spotGo = new GameObject("Spot");
+        spotGo.transform.position = new Vector3(1, 3, -3.5f);
+        spotGo.transform.rotation = Quat.Euler(90, 0, 0);
+        var spot = spotGo.AddComponent<Light>();
+        spot.type = LightType.Spot;
+        spot.spotAngle = 40;
+        spot.range = 6;
+        spot.intensity = 2;
+        spot.color = new Color(0.3f, 0.6f, 1f);
+
         var floor = GameObject.CreatePrimitive(PrimitiveType.Plane);
         floor.GetComponent<MeshRenderer>()!.sharedMaterial = Flat(new Color(0.6f, 0.6f, 0.6f));
+
+        var sign = new GameObject("Sign");
+        var signRect = sign.AddComponent<RectTransform>();
+        sign.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        signRect.sizeDelta = new Vector2(200, 60);
+        signRect.position = new Vector3(-3, 2f, 0);
+        signRect.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var back = new GameObject("Back");
+        var backRect = back.AddComponent<RectTransform>();
+        backRect.SetParent(signRect, false);
+        backRect.anchorMin = Vector2.Zero;
+        backRect.anchorMax = Vector2.One;
+        backRect.sizeDelta = Vector2.Zero;
+        back.AddComponent<UI.Image>().color = new Color(0, 0, 0, 0.6f);
+        var label = new GameObject("Label");
+        var labelRect = label.AddComponent<RectTransform>();
+        labelRect.SetParent(signRect, false);
+        labelRect.anchorMin = Vector2.Zero;
+        labelRect.anchorMax = Vector2.One;
+        labelRect.sizeDelta = Vector2.Zero;
+        var text = label.AddComponent<UI.Text>();
+        text.text = "CRATE";
+        text.fontSize = 40;
+        text.color = Color.yellow;
+        text.alignment = TextAnchor.MiddleCenter;
         Box("Crate", new Vector3(-3, 0.5f, 0), Vector3.One, Flat(new Color(0.8f, 0.8f, 0.8f)));
         var sphere = GameObject.CreatePrimitive(PrimitiveType.Sphere);
         sphere.transform.position = new Vector3(0, 1, 0);

@@ -1,13 +1,20 @@
 namespace DroskEngine.Rendering;
 
-/// <summary>The built-in meshes, built once per engine thread: cube 1, sphere Ø1, capsule 2×Ø1, cylinder 2×Ø1, plane 10×10, quad 1×1.</summary>
+/// <summary>
+/// The built-in meshes, built once for the process (scene reads on worker threads and every engine share them):
+/// cube 1, sphere Ø1, capsule 2×Ø1, cylinder 2×Ø1, plane 10×10, quad 1×1.
+/// </summary>
 internal static class Primitives
 {
-    [ThreadStatic] private static Dictionary<PrimitiveType, Mesh>? s_cache;
+    private static readonly Dictionary<PrimitiveType, Mesh> s_cache = new();
 
     public static Mesh Get(PrimitiveType type)
     {
-        s_cache ??= new Dictionary<PrimitiveType, Mesh>();
+        lock (s_cache) return GetLocked(type);
+    }
+
+    private static Mesh GetLocked(PrimitiveType type)
+    {
         if (s_cache.TryGetValue(type, out var m) && m) return m;
         m = type switch
         {

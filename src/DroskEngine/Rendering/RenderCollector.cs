@@ -6,14 +6,13 @@ internal sealed class RenderCollector
     private CameraPass _pass = null!;
     private float _tx, _ty, _sx, _sy;
     private long _sequence;
-    private Renderer _current = null!;
-    [ThreadStatic] private static Material? s_default;
+    private Renderer? _current;
 
     public Vector3 Eye => _pass.Eye;
     public Quaternion CameraRotation => _pass.Rotation;
     public CameraPass Pass => _pass;
 
-    internal static Material DefaultMaterial => s_default ??= new Material(Shader.Standard) { name = "Default-Material" };
+    internal static Material DefaultMaterial => Engine.Current.Module<RenderModule>().defaultMaterial;
 
     public void Begin(CameraPass pass)
     {
@@ -34,7 +33,7 @@ internal sealed class RenderCollector
         _sy = MathF.Sqrt(1 + _ty * _ty);
     }
 
-    public void SetRenderer(Renderer r) => _current = r;
+    public void SetRenderer(Renderer? r) => _current = r;
 
     /// <summary>False when a sphere lies wholly outside the view volume.</summary>
     public bool Visible(Vector3 centre, float radius)

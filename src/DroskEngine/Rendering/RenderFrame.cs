@@ -1,7 +1,7 @@
 namespace DroskEngine.Rendering;
 
-/// <summary>What one draw is: a mesh submesh, camera-facing particles, or a camera-facing strip.</summary>
-public enum DrawItemKind { Mesh, Billboards, Strip }
+/// <summary>What one draw is: a mesh submesh, camera-facing particles, a camera-facing strip, or a world-space canvas.</summary>
+public enum DrawItemKind { Mesh, Billboards, Strip, Canvas }
 
 /// <summary>One draw of a camera pass, in engine (left-handed) world space.</summary>
 public struct DrawItem
@@ -30,6 +30,9 @@ public struct DrawItem
     public float[]? Rotations;
 
     public int Count;
+
+    /// <summary>Canvas: its commands in canvas units (origin top-left, y down); <see cref="World"/> maps them to the world.</summary>
+    public DrawList2D? Canvas;
 
     internal float sortKey;
     internal int sortingOrder;
@@ -75,6 +78,7 @@ public struct LightData
     public Color Color;
     public float Intensity;
     public float Range;
+    /// <summary>Full cone angle in degrees (spot lights).</summary>
     public float SpotAngle;
 }
 

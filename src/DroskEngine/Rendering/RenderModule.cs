@@ -13,6 +13,10 @@ internal sealed class RenderModule : EngineModule
     internal RenderSettingsData settings = new();
     internal RenderTexture? activeTarget;
 
+    /// <summary>What primitives and renderers without a material draw with.</summary>
+    internal Material defaultMaterial = null!;
+    private Material _canvasMaterial = null!;
+
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
@@ -32,6 +36,11 @@ internal sealed class RenderModule : EngineModule
     protected internal override void Initialize()
     {
         RenderAssets.Register(Engine);
+        defaultMaterial = new Material(Shader.Standard) { name = "Default-Material" };
+        _canvasMaterial = new Material(Shader.BuiltIn(ShaderKind.UI)) { name = "UI-World" };
+        var ui = Engine.Module<UI.UIModule>();
+        ui.pointerRay = p => Camera.main is { } c ? c.ScreenPointToRay(new Vector3(p, 0)) : null;
+        ui.worldToScreen = w => Camera.main is { } c ? c.WorldToScreenPoint(w) : null;
         // A data scene's fog and ambient light replace the current ones at single-mode activation, before the
         // scene's own creation calls (which may change them, as the underwater volume does).
         Engine.Module<SceneManagement.SceneModule>().SceneBuilt += scene =>
@@ -178,8 +187,27 @@ internal sealed class RenderModule : EngineModule
             try { r.Collect(_collector); }
             catch (Exception e) { Debug.LogException(e, r); }
         }
+        AddWorldCanvases(mask);
         _collector.Finish();
         return pass;
+    }
+
+    // World-space canvases draw in the transparent queue, sorted by their centre like the other see-through draws.
+    private void AddWorldCanvases(int mask)
+    {
+        _collector.SetRenderer(null);
+        foreach (var d in Engine.Module<UI.UIModule>().WorldCanvasDrawings)
+        {
+            if (d.canvas.destroyed || (mask & (1 << d.canvas.gameObjectInternal.layer)) == 0 || d.list.Commands.Count == 0) continue;
+            var centre = Vector3.Transform(new Vector3(d.size.X * 0.5f, d.size.Y * 0.5f, 0), d.canvasToWorld);
+            var corner = Vector3.Transform(Vector3.Zero, d.canvasToWorld);
+            if (!_collector.Visible(centre, Vector3.Distance(centre, corner))) continue;
+            _collector.Add(new DrawItem
+            {
+                Kind = DrawItemKind.Canvas, Material = _canvasMaterial, World = d.canvasToWorld, Tint = Color.white, Canvas = d.list,
+                sortKey = Vector3.DistanceSquared(centre, _collector.Eye), sortingOrder = d.canvas.sortingOrder,
+            });
+        }
     }
 
     /// <summary>Camera.Render: one pass into the camera's target, now.</summary>
@@ -219,6 +247,6 @@ internal sealed class RenderModule : EngineModule
     protected internal override void DecoratePrimitive(GameObject go, PrimitiveType type)
     {
         go.AddComponent<MeshFilter>().sharedMesh = Primitives.Get(type);
-        go.AddComponent<MeshRenderer>().sharedMaterial = RenderCollector.DefaultMaterial;
+        go.AddComponent<MeshRenderer>().sharedMaterial = defaultMaterial;
     }
 }

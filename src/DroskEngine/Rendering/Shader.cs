@@ -7,7 +7,8 @@ namespace DroskEngine;
 public sealed class Shader : Object
 {
     private static readonly string[] s_names = { "Standard", "Unlit", "Transparent", "Additive", "Sprite", "UI" };
-    [ThreadStatic] private static Dictionary<string, Shader>? s_builtIns;
+    // Shared by every engine: a built-in shader holds no per-engine state.
+    private static readonly Shader[] s_builtIns = s_names.Select((n, i) => new Shader(n, (ShaderKind)i)).ToArray();
 
     private Shader(string name, ShaderKind kind)
     {
@@ -35,13 +36,7 @@ public sealed class Shader : Object
         return BuiltIn(kind.Value);
     }
 
-    internal static Shader BuiltIn(ShaderKind kind)
-    {
-        s_builtIns ??= new Dictionary<string, Shader>();
-        string key = s_names[(int)kind];
-        if (!s_builtIns.TryGetValue(key, out var s)) s_builtIns[key] = s = new Shader(key, kind);
-        return s;
-    }
+    internal static Shader BuiltIn(ShaderKind kind) => s_builtIns[(int)kind];
 
     internal static Shader Standard => BuiltIn(ShaderKind.Standard);
 
