@@ -23,8 +23,9 @@ public sealed class LineRenderer : Renderer
         set => Array.Resize(ref _positions, Math.Max(0, value));
     }
 
+    // The points as scene data carry them.
     [SerializeField]
-    public Vector3[] positionsData
+    private Vector3[] positions
     {
         get => (Vector3[])_positions.Clone();
         set => _positions = (Vector3[])(value ?? Array.Empty<Vector3>()).Clone();
