@@ -234,8 +234,16 @@ public static class RenderTestScene
         sun.transform.rotation = Quat.Euler(50, -30, 0);
         sun.AddComponent<Light>().type = LightType.Directional;
         var mats = new[] { Flat(Color.red), Flat(Color.green), Flat(Color.blue), Flat(Color.white) };
+        // Drawn cubes only: primitives would also bring colliders, and this scene measures drawing.
+        var mesh = Primitives.Get(PrimitiveType.Cube);
         foreach (var (pos, i) in CubeGrid(count).Select((p, i) => (p, i)))
-            Box("Cube", pos, new Vector3(0.8f), mats[i % 4]);
+        {
+            var go = new GameObject("Cube");
+            go.transform.position = pos;
+            go.transform.localScale = new Vector3(0.8f);
+            go.AddComponent<MeshFilter>().sharedMesh = mesh;
+            go.AddComponent<MeshRenderer>().sharedMaterial = mats[i % 4];
+        }
         PlaceGridCamera(camGo.transform, count);
     }
 
