@@ -29,6 +29,8 @@ public static class DesktopHost
         backends.Window = new RaylibWindowBackend();
         backends.Render = render;
         backends.Audio = audio;
+        backends.Input = new RaylibInputBackend();
+        backends.Font = new RaylibFontBackend();
         config.ScreenWidth = options.Width;
         config.ScreenHeight = options.Height;
         config.DevelopmentBuild |= options.Dev;
@@ -37,6 +39,7 @@ public static class DesktopHost
         var engine = new Engine(config);
         engine.Log.MessageReceived += (type, _, _) => errorLogged |= type is LogType.Error or LogType.Exception;
         engine.Module<SceneManagement.SceneModule>().ReadOnWorker = true;
+        DroskEngine.Input.simulateTouchWithMouse = options.Touch;
         try
         {
             start?.Invoke(engine);
@@ -48,13 +51,14 @@ public static class DesktopHost
 
         var clock = Stopwatch.StartNew();
         double last = 0;
-        // input and fonts are read at each use, so they may be plugged in after the engine exists
-        config.Backends.Input = new RaylibInputBackend();
-        config.Backends.Font = new RaylibFontBackend();
-        DroskEngine.Input.simulateTouchWithMouse = options.Touch;
         bool shotTaken = false;
+        var device = engine.Module<DeviceModule>();
+        int fps = 60;
         while (!WindowShouldClose() && !engine.QuitRequested)
         {
+            // Application.targetFrameRate when the game sets one, else 60.
+            int wanted = device.targetFrameRate > 0 ? device.targetFrameRate : 60;
+            if (wanted != fps) SetTargetFPS(fps = wanted);
             double now = clock.Elapsed.TotalSeconds;
             double delta = Math.Clamp(now - last, 0, 0.25);
             last = now;
