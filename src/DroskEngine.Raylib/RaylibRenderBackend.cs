@@ -315,7 +315,11 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         foreach (var key in _groupOrder)
         {
             var list = _groups[key];
+            // An opaque material may switch its depth writes off (_ZWrite 0).
+            bool noDepthWrite = key.Material.IsSet("_ZWrite") && key.Material.GetFloat("_ZWrite") < 0.5f;
+            if (noDepthWrite) Rlgl.DisableDepthMask();
             DrawMeshGroup(key.Mesh, key.Submesh, key.Material, key.Texture, key.Tint, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
+            if (noDepthWrite) Rlgl.EnableDepthMask();
         }
         // Drop groups unused this frame so the table does not keep dead materials alive.
         if (_groups.Count > 4 * Math.Max(16, _groupOrder.Count))
