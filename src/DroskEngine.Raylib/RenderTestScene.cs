@@ -18,6 +18,7 @@ public static class RenderTestScene
         {
             case "dev:render-test": Build(engine, "render-test", RenderTest); return true;
             case "dev:effects": Build(engine, "effects", Effects); return true;
+            case "dev:video": Build(engine, "video", VideoWall); return true;
             case "dev:cubes-500": Build(engine, "cubes", () => Cubes(500)); return true;
             case "dev:cubes-2000": Build(engine, "cubes", () => Cubes(2000)); return true;
             case "dev:cubes-8000": Build(engine, "cubes", () => Cubes(8000)); return true;
@@ -220,6 +221,22 @@ public static class RenderTestScene
         monitor.transform.position = new Vector3(3.5f, 3, 0);
         monitor.transform.localScale = new Vector3(2, 2, 1);
         monitor.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Shader.Find("Unlit")) { mainTexture = monitorCam.targetTexture };
+    }
+
+    /// <summary>A video stand-in at the camera's far plane behind a cube: a frame whose top half is red, bottom half blue.</summary>
+    public static void VideoWall()
+    {
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        camGo.transform.position = new Vector3(0, 0, -4);
+        camGo.AddComponent<Camera>().clearFlags = CameraClearFlags.SolidColor;
+        Box("Cube", Vector3.Zero, Vector3.One, Flat(Color.white, "Unlit"));
+        var frame = new Texture2D(4, 4) { filterMode = FilterMode.Point };
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++)
+                frame.SetPixel(x, y, y >= 2 ? Color.red : Color.blue);
+        frame.Apply();
+        var player = camGo.AddComponent<Video.VideoPlayer>();
+        player.clip = Video.VideoClip.Create("still", new[] { frame }, 30, 10);
     }
 
     /// <summary>A camera looking down at a grid of <paramref name="count"/> unit cubes in four colours, all in view.</summary>
