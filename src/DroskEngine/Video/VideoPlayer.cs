@@ -175,7 +175,7 @@ public sealed class VideoPlayer : Behaviour
     {
         EngineOf.Module<VideoModule>().players.Add(this);
         base.EngineOnEnable();
-        if (playOnAwake) Play();
+        if (playOnAwake && clip != null) Play();
     }
 
     internal override void EngineOnDisable()

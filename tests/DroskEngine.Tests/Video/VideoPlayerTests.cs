@@ -61,4 +61,23 @@ public class VideoPlayerTests
         vp.Stop();
         Assert.Equal(0, vp.time);
     }
+
+    [Fact]
+    public void FarPlaneMode_ShowsTheCurrentFrameBehindTheMainCamera_RenderTextureModeCopiesIt()
+    {
+        using var host = HeadlessHost.Create();
+        var cam = new GameObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        var vp = cam.gameObject.AddComponent<VideoPlayer>();
+        vp.clip = Clip(4, 2);
+        vp.Play();
+        host.RunFor(0.6f);
+        var pass = host.Render.LastFrame!.Passes.Single();
+        Assert.Equal("f1", pass.Background2D!.name);
+
+        vp.renderMode = VideoRenderMode.RenderTexture;
+        vp.targetTexture = new RenderTexture(2, 2, 0);
+        host.Step();
+        Assert.Null(host.Render.LastFrame!.Passes.Single().Background2D);
+        Assert.Equal(vp.texture!.Rgba[..4], vp.targetTexture.Rgba[..4]);
+    }
 }
