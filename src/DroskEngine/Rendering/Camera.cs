@@ -121,6 +121,12 @@ public sealed class Camera : Behaviour
     {
         get
         {
+            // Usually one camera carries the tag: answer from the enabled cameras without walking the scenes.
+            Camera? only = null;
+            int tagged = 0;
+            foreach (var c in Engine.Current.Module<RenderModule>().EnabledCameras)
+                if (!c.destroyed && c.isActiveAndEnabled && c.gameObjectInternal.tag == "MainCamera") { only = c; tagged++; }
+            if (tagged <= 1) return only;
             foreach (var go in Engine.Current.FindGameObjectsWithTag("MainCamera"))
                 foreach (var c in go.components)
                     if (c is Camera cam && !cam.destroyed && cam.enabled) return cam;

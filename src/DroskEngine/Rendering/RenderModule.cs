@@ -85,6 +85,9 @@ internal sealed class RenderModule : EngineModule
 
     internal void Unregister(Light l) => _lights.Remove(l);
 
+    /// <summary>Cameras whose OnEnable ran and OnDisable has not, in the order they were enabled.</summary>
+    internal IReadOnlyList<Camera> EnabledCameras => _cameras;
+
     internal void RequestScreenshot(string path) => _screenshots.Add(path);
 
     /// <summary>Enabled cameras by depth; ties keep the order they were enabled in.</summary>
