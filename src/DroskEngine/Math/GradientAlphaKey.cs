@@ -1,0 +1,13 @@
+namespace DroskEngine;
+
+/// <summary>An alpha at a normalised time of a Gradient.</summary>
+public struct GradientAlphaKey
+{
+    public float alpha;
+    public float time;
+
+    public GradientAlphaKey(float alpha, float time)
+    {
+        this.alpha = alpha; this.time = time;
+    }
+}
