@@ -86,6 +86,22 @@ public class LocatorTests
     }
 
     [Fact]
+    public void DestroyedRegistry_IsNotExisting_ButItsInstanceIsNeverReset()
+    {
+        using var host = HeadlessHost.Create();
+        var registry = Registry.Splash(host);
+        Locator.Add(Registry.Service<Radar>());
+        Object.Destroy(registry.gameObject);
+        host.Step();
+
+        Assert.False(Locator.Exists);
+        Assert.True(ReferenceEquals(registry, Locator.instance));
+        Assert.Null(Locator.Get<Radar>());
+        Locator.Add(Registry.Service<Radar>());
+        Assert.Equal(1, Registry.Warnings(host, "no Locator exists yet"));
+    }
+
+    [Fact]
     public void Overwrite_ReplacesFirstLiveEntryInPlace_ProvideAppendsOnlyNewTypes()
     {
         using var host = HeadlessHost.Create();
