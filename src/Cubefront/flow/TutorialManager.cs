@@ -1,3 +1,5 @@
+using DroskEngine.UI;
+
 /// <summary>The tutorial's stage machine over the player, the HUD and the scene's hint objects.</summary>
 public class TutorialManager : Behaviour
 {
@@ -27,6 +29,9 @@ public class TutorialManager : Behaviour
     }
 
     public GameObject?[] ShootTutorial = Array.Empty<GameObject?>();
+    /// <summary>The HUD's fire button.</summary>
+    public UIButton? m_firebutton;
+
     public TutorialStage stage = TutorialStage.Look;
 
     /// <summary>Seconds since the stage began, capped at 3.5.</summary>
@@ -44,6 +49,8 @@ public class TutorialManager : Behaviour
         foreach (var hint in ShootTutorial)
             if (hint) hint!.SetActive(true);
         fTimer = 0f;
+        var fire = Object.IsAlive(m_firebutton) ? m_firebutton.GetComponent<Image>() : null;
+        if (Object.IsAlive(fire)) fire.color = Color.white;
         stage = TutorialStage.Finished;
     }
 }
