@@ -84,11 +84,24 @@ public class BackButtonTests
         using var host = HeadlessHost.Create();
         Registry.Splash(host);
         TutorialManager? tutorial = null;
-        host.BuildScene(scene, () => tutorial = new GameObject("Tutorial").AddComponent<TutorialManager>());
+        GameObject? hint = null;
+        DroskEngine.UI.Image? fire = null;
+        host.BuildScene(scene, () =>
+        {
+            tutorial = new GameObject("Tutorial").AddComponent<TutorialManager>();
+            hint = new GameObject("ShootHint");
+            hint.SetActive(false);
+            fire = new GameObject("FireButton").AddComponent<DroskEngine.UI.Image>();
+            fire.color = new Color(0.5f, 0.5f, 0.5f);
+            tutorial.ShootTutorial = new GameObject?[] { hint };
+            tutorial.m_firebutton = fire.gameObject.AddComponent<UIButton>();
+        });
 
         BackButton.Press();
 
         Assert.Equal(skips ? TutorialManager.TutorialStage.Finished : TutorialManager.TutorialStage.Look, tutorial!.stage);
+        Assert.Equal(skips, hint!.activeSelf);
+        Assert.Equal(skips, fire!.color == Color.white);
     }
 
     [Fact]
