@@ -5,7 +5,7 @@ namespace Cubefront.Tests.Foundation;
 public class LoadingScreenContentTests
 {
     [Fact]
-    public void SandboxScene_LoadsACutSceneBehindTheShippedLoadingScreen()
+    public void SandboxScene_LoadsASceneBehindTheShippedLoadingScreen()
     {
         using var host = HeadlessHost.Create(o =>
         {
