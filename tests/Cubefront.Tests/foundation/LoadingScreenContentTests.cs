@@ -19,7 +19,7 @@ public class LoadingScreenContentTests
         Assert.Equal(100f, loader.loadingBar!.maxValue);
         Assert.Equal(4, loader.element.Length);
 
-        host.RunFor(0.6f);
+        host.RunFor(0.2f);
         Assert.True(loader.gameObject.activeSelf, "shown once the sandbox starts its load");
         Assert.Single(loader.element, t => t!.activeSelf);
         Assert.Equal("Credits", SceneManagement.Name);
