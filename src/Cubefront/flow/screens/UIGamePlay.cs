@@ -1,0 +1,11 @@
+using DroskEngine.UI;
+
+/// <summary>The in-level HUD: crosshair, tap icon and the on-screen joystick.</summary>
+public class UIGamePlay : Behaviour
+{
+    public Image? crosshairs;
+    public Image? tapIcon;
+    public Text? tapLabel;
+    public Sprite? tapSprite;
+    public Joystick? joystick;
+}

@@ -1,0 +1,39 @@
+using DroskEngine.UI;
+
+/// <summary>The persistent user-interface root: health bar, shield panel, continue dialog and HUD links.</summary>
+public class UIManager : Behaviour
+{
+    public UISaveMe? saveMe;
+    public SaveLifeScript? m_SaveLifeButton;
+    public Slider? m_HealthBar;
+    public Slider? m_CameraSlider;
+    public UIGamePlay? gameplay;
+    public GameObject? m_GamePlayButtons;
+    public GameObject? invulnerabilityPanel;
+    public Text? invulnerabilityText;
+
+    public override void Awake()
+    {
+        Locator.Add(this, false);
+        if (gameplay != null) Locator.Add(gameplay, false);
+    }
+
+    public void SetHealth(float current, float maximum)
+    {
+        if (m_HealthBar == null) return;
+        m_HealthBar.value = current > maximum ? 1f : current / maximum;
+    }
+
+    public void SetInvulnerabilityPanelStatus(bool on)
+    {
+        if (invulnerabilityPanel == null) return;
+        invulnerabilityPanel.SetActive(on);
+    }
+
+    public void UpdateInvulnerabilityShieldText(string text)
+    {
+        if (invulnerabilityText != null) invulnerabilityText.text = text;
+    }
+
+    public float GetCameraSensitivity() => m_CameraSlider == null ? 1f : m_CameraSlider.value * 0.1f;
+}

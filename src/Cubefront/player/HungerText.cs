@@ -1,0 +1,5 @@
+/// <summary>A hunger display value set by the player.</summary>
+public class HungerText : Behaviour
+{
+    public float hungerGui;
+}

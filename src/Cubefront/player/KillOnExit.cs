@@ -1,0 +1,17 @@
+/// <summary>A volume the player must not leave: leaving it counts as a fall into the continue dialog.</summary>
+public class KillOnExit : Behaviour
+{
+    public UIManager? UI;
+
+    public override void Start()
+    {
+        UI = Locator.Get<UIManager>();
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag("Player") || UI == null) return;
+        if (UI.m_SaveLifeButton != null) UI.m_SaveLifeButton.FallingDown();
+        if (UI.saveMe != null) UI.saveMe.gameObject.SetActive(true);
+    }
+}
