@@ -4,19 +4,6 @@ using DroskEngine.SceneManagement;
 
 namespace DroskEngine
 {
-    public static class Mathf
-    {
-        public static float MoveTowards(float current, float target, float maxDelta) =>
-            MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
-        public static float Min(float a, float b) => MathF.Min(a, b);
-        public static float Max(float a, float b) => MathF.Max(a, b);
-        public static float Abs(float a) => MathF.Abs(a);
-        public static float Clamp(float v, float lo, float hi) => v < lo ? lo : v > hi ? hi : v;
-        public static int Clamp(int v, int lo, int hi) => v < lo ? lo : v > hi ? hi : v;
-        public static float Round(float v) => MathF.Round(v);
-        public static int RoundToInt(float v) => (int)MathF.Round(v);
-    }
-
     public sealed class Rigidbody : Component
     {
         public Vector3 velocity { get; set; }
