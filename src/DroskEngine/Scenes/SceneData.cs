@@ -16,6 +16,12 @@ internal sealed class SceneData
     public bool isLoaded;
     public bool isPersistent;
     public readonly List<GameObject> roots = new();
+
+    /// <summary>The file's render settings (fog, ambient) as loose JSON; null for scenes built in code.</summary>
+    public Dictionary<string, object?>? render;
+
+    /// <summary>The file's navigation bake settings as loose JSON; null when the file has none.</summary>
+    public Dictionary<string, object?>? navigation;
 }
 
 /// <summary>A handle on a loaded scene.</summary>
