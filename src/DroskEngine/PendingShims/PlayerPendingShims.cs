@@ -1,6 +1,5 @@
 // Temporary stand-ins for engine surface that other modules are still building; removed as each module lands.
 #pragma warning disable CS1591
-using DroskEngine.SceneManagement;
 
 namespace DroskEngine
 {
@@ -64,13 +63,6 @@ namespace DroskEngine
     }
 
     public class Sprite : Object { }
-
-    public enum DeviceType { Unknown = 0, Handheld = 1, Console = 2, Desktop = 3 }
-
-    public static class SystemInfo
-    {
-        public static DeviceType deviceType => DeviceType.Desktop;
-    }
 
     public enum KeyCode { None, M = 77 }
 
@@ -151,14 +143,6 @@ namespace DroskEngine
     }
 
     public class RectTransform : Transform { }
-}
-
-namespace DroskEngine.SceneManagement
-{
-    public static class SceneManager
-    {
-        public static Scene GetActiveScene() => new(Engine.Current.activeScene);
-    }
 }
 
 namespace DroskEngine.Events
