@@ -26,6 +26,9 @@ public partial class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped on every change of this transform's world pose (own or inherited).</summary>
     internal int poseVersion;
 
+    /// <summary>Bumped on every pose change on this thread: physics queries skip their sync while it stands still.</summary>
+    [ThreadStatic] internal static long t_poseEpoch;
+
     internal GameObject gameObjectInternalT => gameObjectInternal;
 
     public bool hasChanged { get; set; } = true;
@@ -148,6 +151,7 @@ public partial class Transform : Component, IEnumerable<Transform>
     internal void MarkDirty()
     {
         hasChanged = true;
+        t_poseEpoch++;
         if (_worldDirty && childrenInternal.Count == 0) { poseVersion++; return; }
         _worldDirty = true;
         poseVersion++;

@@ -1,0 +1,185 @@
+namespace DroskEngine.Tests.PhysicsWorld;
+
+public class CallbackTests
+{
+    private static (GameObject zone, PhysicsCounter zoneCounter) Zone(Vector3 at, Vector3 size)
+    {
+        var zone = PhysicsFixture.Box("Zone", at, size);
+        zone.GetComponent<BoxCollider>()!.isTrigger = true;
+        return (zone, zone.AddComponent<PhysicsCounter>());
+    }
+
+    [Fact]
+    public void BodyCrossingATrigger_GetsEnterThenStaysThenExit_OnBothSides()
+    {
+        using var host = HeadlessHost.Create();
+        var (_, zone) = Zone(new Vector3(0f, 5f, 0f), new Vector3(4f, 1f, 4f));
+        var ball = PhysicsFixture.Ball("Ball", new Vector3(0f, 5f, -4f), 0.25f, body: true);
+        var rb = ball.GetComponent<Rigidbody>()!;
+        rb.useGravity = false;
+        var own = ball.AddComponent<PhysicsCounter>();
+        host.Steps(1);
+        rb.velocity = new Vector3(0f, 0f, 5f); // 0.1 m per step across 4.5 m of overlap
+        host.Steps(100, "cross");
+        Assert.Equal(1, zone.Count("TriggerEnter"));
+        Assert.Equal(1, zone.Count("TriggerExit"));
+        Assert.InRange(zone.Count("TriggerStay"), 40, 46);
+        Assert.Equal("TriggerEnter Ball", zone.events[0]);
+        Assert.Equal("TriggerExit Ball", zone.events[^1]);
+        Assert.Equal(zone.events.Select(e => e.Replace("Ball", "Zone")), own.events);
+    }
+
+    [Fact]
+    public void TriggerEnabledWhileOverlapping_RaisesEnterAtTheNextStep_AndDisablingRaisesExitOnTheSurvivor()
+    {
+        using var host = HeadlessHost.Create();
+        var (zoneObject, zone) = Zone(new Vector3(0f, 0f, 0f), new Vector3(4f, 4f, 4f));
+        var trigger = zoneObject.GetComponent<BoxCollider>()!;
+        trigger.enabled = false;
+        var crate = PhysicsFixture.Box("Crate", Vector3.Zero, body: true);
+        crate.GetComponent<Rigidbody>()!.isKinematic = true;
+        host.Steps(3, "disabled");
+        Assert.Empty(zone.events);
+
+        trigger.enabled = true;
+        host.Steps(1, "enabled");
+        Assert.Equal(new[] { "TriggerEnter Crate" }, zone.events);
+        host.Steps(2, "stay");
+        Assert.Equal(2, zone.Count("TriggerStay"));
+
+        zone.events.Clear();
+        crate.GetComponent<BoxCollider>()!.enabled = false;
+        host.Steps(1, "crate collider off");
+        Assert.Equal(new[] { "TriggerExit Crate" }, zone.events);
+    }
+
+    [Theory]
+    [InlineData("dynamic body", "dynamic", true)]
+    [InlineData("kinematic body", "kinematic", true)]
+    [InlineData("character controller", "controller", true)]
+    [InlineData("collider without a body", "static", false)]
+    public void StaticTrigger_ReportsOnlyBodiesAndControllers(string name, string kind, bool expected)
+    {
+        using var host = HeadlessHost.Create();
+        var (_, zone) = Zone(Vector3.Zero, new Vector3(4f, 4f, 4f));
+        var other = new GameObject("Other");
+        switch (kind)
+        {
+            case "controller": other.AddComponent<CharacterController>(); break;
+            default:
+                other.AddComponent<BoxCollider>();
+                if (kind != "static")
+                {
+                    var rb = other.AddComponent<Rigidbody>();
+                    rb.useGravity = false;
+                    rb.isKinematic = kind == "kinematic";
+                }
+                break;
+        }
+        host.Steps(2);
+        Assert.True((zone.Count("TriggerEnter") == 1) == expected, name);
+    }
+
+    [Fact]
+    public void KinematicBodyMovedByItsTransform_RaisesTriggerEvents()
+    {
+        using var host = HeadlessHost.Create();
+        var (_, zone) = Zone(new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 2f));
+        var walker = PhysicsFixture.Box("Walker", Vector3.Zero, body: true);
+        walker.GetComponent<Rigidbody>()!.isKinematic = true;
+        for (int i = 0; i < 100; i++)
+        {
+            walker.transform.position += new Vector3(0f, 0f, 0.1f);
+            host.Steps(1);
+        }
+        Assert.Equal(1, zone.Count("TriggerEnter"));
+        Assert.Equal(1, zone.Count("TriggerExit"));
+    }
+
+    [Fact]
+    public void ChildTrigger_ReportsToItsObjectAndToTheBodysObject()
+    {
+        using var host = HeadlessHost.Create();
+        var grenade = PhysicsFixture.Box("Grenade", new Vector3(0f, 0f, 0f), new Vector3(0.2f, 0.2f, 0.2f), body: true);
+        grenade.GetComponent<Rigidbody>()!.useGravity = false;
+        var bodyCounter = grenade.AddComponent<PhysicsCounter>();
+        var sense = PhysicsFixture.Ball("Sense", Vector3.Zero, 2f);
+        sense.GetComponent<SphereCollider>()!.isTrigger = true;
+        sense.transform.SetParent(grenade.transform);
+        var senseCounter = sense.AddComponent<PhysicsCounter>();
+        PhysicsFixture.Box("Enemy", new Vector3(1.5f, 0f, 0f));
+        host.Steps(1);
+        Assert.Equal(new[] { "TriggerEnter Enemy" }, senseCounter.events);
+        Assert.Equal(new[] { "TriggerEnter Enemy" }, bodyCounter.events);
+    }
+
+    [Fact]
+    public void FallingBox_GetsCollisionEnterWithAnUpwardNormal_ThenStays_AndTheFloorSeesItToo()
+    {
+        using var host = HeadlessHost.Create();
+        var floor = PhysicsFixture.Floor();
+        var floorCounter = floor.AddComponent<PhysicsCounter>();
+        var box = PhysicsFixture.Box("Box", new Vector3(0f, 2f, 0f), body: true);
+        var counter = box.AddComponent<PhysicsCounter>();
+        host.Steps(60, "fall");
+        Assert.Equal(1, counter.Count("CollisionEnter"));
+        Assert.True(counter.Count("CollisionStay") > 10);
+        var c = counter.lastCollision!;
+        Assert.Equal("Floor", c.collider.name);
+        Assert.Equal(floor, c.gameObject);
+        Assert.True(c.contactCount >= 1);
+        Assert.True(c.GetContact(0).normal.Y > 0.99f, "ground under the box pushes up");
+        Assert.Equal(box.GetComponent<BoxCollider>(), c.GetContact(0).thisCollider);
+        Assert.InRange(c.relativeVelocity.Y, 3f, 7f);
+        Assert.True(floorCounter.lastCollision!.GetContact(0).normal.Y < -0.99f);
+
+        box.transform.position = new Vector3(0f, 5f, 0f);
+        host.Steps(2, "lifted");
+        Assert.Equal(1, counter.Count("CollisionExit"));
+    }
+
+    [Fact]
+    public void OnlyTheStaticSideListening_StillGetsCollisionEnter()
+    {
+        using var host = HeadlessHost.Create();
+        var floor = PhysicsFixture.Floor();
+        var counter = floor.AddComponent<PhysicsCounter>();
+        PhysicsFixture.Box("Box", new Vector3(0f, 1f, 0f), body: true);
+        host.Steps(40, "fall");
+        Assert.Equal(1, counter.Count("CollisionEnter"));
+        Assert.Equal("Box", counter.lastCollision!.collider.name);
+    }
+
+    [Fact]
+    public void CallbackThatThrows_IsLogged_AndTheOthersStillRun()
+    {
+        using var host = HeadlessHost.Create();
+        host.ExpectError("boom");
+        var (zoneObject, zone) = Zone(Vector3.Zero, new Vector3(4f, 4f, 4f));
+        zoneObject.AddComponent<Thrower>();
+        var crate = PhysicsFixture.Box("Crate", Vector3.Zero, body: true);
+        crate.GetComponent<Rigidbody>()!.isKinematic = true;
+        host.Steps(1);
+        Assert.Equal(new[] { "TriggerEnter Crate" }, zone.events);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        public override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void DestroyedBody_LeavesQueriesAtOnce_AndTheTriggerGetsExitAtTheNextStep()
+    {
+        using var host = HeadlessHost.Create();
+        var (_, zone) = Zone(Vector3.Zero, new Vector3(4f, 4f, 4f));
+        var crate = PhysicsFixture.Box("Crate", Vector3.Zero, body: true);
+        crate.GetComponent<Rigidbody>()!.isKinematic = true;
+        host.Steps(2, "inside");
+        Object.Destroy(crate);
+        Assert.Equal(new[] { "Zone" }, Physics.OverlapSphere(Vector3.Zero, 0.1f).Select(c => c.name));
+        zone.events.Clear();
+        host.Steps(1, "after destroy");
+        Assert.Equal(new[] { "TriggerExit Crate" }, zone.events);
+    }
+}
