@@ -39,9 +39,11 @@ public class CameraKick : Behaviour
     private Ironsights? _ironsights;
     private FPSPlayer? _fpsPlayer;
     private WorldRecenter? _recenter;
-    private Animation? _animation;
 
     public Quaternion SpawnRotation => spawnRotation;
+
+    // The camera clips that key the angle rates come with the animation module.
+    private bool _CameraClipPlaying => false;
 
     public override void Awake()
     {
@@ -58,7 +60,6 @@ public class CameraKick : Behaviour
             _fpsPlayer = playerObj.GetComponent<FPSPlayer>();
             _recenter = playerObj.GetComponent<WorldRecenter>();
         }
-        _animation = GetComponent<Animation>();
         var node = transform.parent;
         spawnPointParent = node != null ? node.position : transform.position;
         spawnRotation = transform.rotation;
@@ -84,7 +85,7 @@ public class CameraKick : Behaviour
         if (scale <= 0f || dt <= 0f || _player == null) return;
         float now = Time.time;
 
-        if (_animation == null || !_animation.isPlaying)
+        if (!_CameraClipPlaying)
         {
             CameraYawAmt = 0f;
             CameraPitchAmt = 0f;

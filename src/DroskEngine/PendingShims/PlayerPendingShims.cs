@@ -3,38 +3,6 @@
 
 namespace DroskEngine
 {
-    public sealed class Rigidbody : Component
-    {
-        public Vector3 velocity { get; set; }
-        public Vector3 position { get => transform.position; set => transform.position = value; }
-        public bool isKinematic { get; set; }
-    }
-
-    public struct RaycastHit
-    {
-        public Collider collider;
-        public Vector3 point;
-    }
-
-    public static class Physics
-    {
-        public const int DefaultRaycastLayers = ~(1 << 2);
-        private static readonly System.Threading.ThreadLocal<HashSet<(int, int)>> s_ignored = new(() => new());
-        public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
-        {
-            var key = (Math.Min(a, b), Math.Max(a, b));
-            if (ignore) s_ignored.Value!.Add(key); else s_ignored.Value!.Remove(key);
-        }
-        public static bool GetIgnoreLayerCollision(int a, int b) => s_ignored.Value!.Contains((Math.Min(a, b), Math.Max(a, b)));
-        public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers)
-        {
-            hit = default;
-            return false;
-        }
-    }
-
-    public sealed class BoxCollider : Collider { }
-
     public class AudioClip : Object
     {
         public float length;
@@ -47,6 +15,9 @@ namespace DroskEngine
         public float volume = 1f;
         public readonly List<(AudioClip clip, float volume)> shots = new();
         public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => shots.Add((clip, volumeScale));
+        public bool isPlaying { get; private set; }
+        public void Play() => isPlaying = true;
+        public void Stop() => isPlaying = false;
         public static readonly System.Threading.ThreadLocal<List<(AudioClip clip, Vector3 at)>> pointPlays = new(() => new());
         public static void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) => pointPlays.Value!.Add((clip, position));
     }

@@ -24,6 +24,14 @@ public class UIManager : Behaviour
         m_HealthBar.value = current > maximum ? 1f : current / maximum;
     }
 
+    public Slider? m_StaminaBar;
+
+    public void SetStamina(float current, float maximum)
+    {
+        if (m_StaminaBar == null || maximum <= 0f) return;
+        m_StaminaBar.value = current / maximum;
+    }
+
     public void SetInvulnerabilityPanelStatus(bool on)
     {
         if (invulnerabilityPanel == null) return;
