@@ -53,6 +53,7 @@ public sealed class ZoomTests : IDisposable
         // A prone player on the move: the walker derives proneMove from these each frame.
         f.walker.prone = true;
         f.walker.inputY = 1f;
+        f.walker.moving = true;
         _host.Step("prone", 2);
         Assert.False(f.player.zoomed);
         _host.Step("0.15 s", 8);
