@@ -30,12 +30,12 @@ public class BloodController : Behaviour
 
     public override void OnDisable()
     {
-        if (image != null) image.color = new Color(1f, 1f, 1f, 1f);
+        if (image != null) image.color = Color.white;
     }
 
     public void ResetFade()
     {
-        if (image != null) image.color = new Color(1f, 1f, 1f, 1f);
+        if (image != null) image.color = Color.white;
     }
 
     public void FadeOut()

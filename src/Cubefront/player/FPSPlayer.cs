@@ -111,11 +111,6 @@ public class FPSPlayer : Behaviour
     // The pause key only undoes a pause it made itself; another pauser (the continue dialog) keeps its 0.
     private bool _pausedByToggle;
 
-    private static readonly Color s_white = new(1f, 1f, 1f, 1f);
-    private static readonly Color s_yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
-    private static readonly Color s_red = new(1f, 0f, 0f, 1f);
-    private static readonly Color s_black = new(0f, 0f, 0f, 1f);
-
     private static readonly (int a, int b)[] s_ignoredLayerPairs =
     {
         (11, 12), (12, 12), (11, 9), (9, 13), (8, 2), (8, 13), (8, 12), (8, 11), (8, 10), (8, 9),
@@ -562,7 +557,7 @@ public class FPSPlayer : Behaviour
             countingDownMinutes = table.m_MinutesToBeat[index];
         }
         var timerText = _TimerText();
-        if (timerText != null) timerText.color = s_white;
+        if (timerText != null) timerText.color = Color.white;
 
         while (true)
         {
@@ -576,7 +571,7 @@ public class FPSPlayer : Behaviour
             bool expired = TickCountdown(ref countingDownMinutes, ref countingDownSeconds);
             timerText = _TimerText();
             if (timerText == null) continue;
-            if (expired) timerText.color = s_red;
+            if (expired) timerText.color = Color.red;
             timerText.text = ClockText(countingDownMinutes, countingDownSeconds);
         }
     }
@@ -689,7 +684,7 @@ public class FPSPlayer : Behaviour
 
     private string _HealthText() => Mathf.RoundToInt(hitPoints).ToString(CultureInfo.InvariantCulture);
 
-    internal static Color HealthColor(float health) => health <= 25f ? s_red : health <= 40f ? s_yellow : s_white;
+    internal static Color HealthColor(float health) => health <= 25f ? Color.red : health <= 40f ? Color.yellow : Color.white;
 
     private void _UpdateHealthHud()
     {
@@ -749,7 +744,7 @@ public class FPSPlayer : Behaviour
         int l = KickAngle(Random.Range(100, -100));
         Vector3 euler = cameraTransform.localEulerAngles;
         Quaternion target = Quat.Euler(euler.X - h, euler.Y - l, euler.Z);
-        cameraTransform.localRotation = Quaternion.Slerp(cameraTransform.localRotation, target,
+        cameraTransform.localRotation = Quat.Slerp(cameraTransform.localRotation, target,
             KickAmount(damage, painScreenKickAmt, zoomed));
     }
 
@@ -758,7 +753,7 @@ public class FPSPlayer : Behaviour
         if (levelLoadFadeObj == null) return;
         var copy = Instantiate(levelLoadFadeObj);
         var fade = copy.GetComponent<LevelLoadFade>();
-        if (fade != null) fade.FadeAndLoadLevel(s_black, 2f, fadeIn);
+        if (fade != null) fade.FadeAndLoadLevel(Color.black, 2f, fadeIn);
     }
 
     private void _Restart()

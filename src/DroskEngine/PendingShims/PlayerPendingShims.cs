@@ -163,13 +163,3 @@ namespace DroskEngine.UI
     }
 }
 
-namespace DroskEngine
-{
-    public static class ColliderShimExtensions
-    {
-        extension(Collider c)
-        {
-            public Rigidbody? attachedRigidbody => c.GetComponentInParent<Rigidbody>();
-        }
-    }
-}

@@ -57,15 +57,15 @@ public sealed class FPSPlayerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(60, 1f, 0.92156863f, 0.015686275f)]
-    [InlineData(75, 1f, 0f, 0f)]
-    [InlineData(59, 1f, 1f, 1f)]
-    public void HealthText_Colour_FollowsThresholds(int damage, float r, float g, float b)
+    [InlineData(60, "yellow")]
+    [InlineData(75, "red")]
+    [InlineData(59, "white")]
+    public void HealthText_Colour_FollowsThresholds(int damage, string colour)
     {
         var f = PlayerFixture.Build(_host);
         f.player.ApplyDamage(damage);
-        var c = f.healthText.color;
-        Assert.True(c.r == r && c.g == g && c.b == b, $"health {f.player.hitPoints}: ({c.r}, {c.g}, {c.b})");
+        var expected = colour switch { "yellow" => Color.yellow, "red" => Color.red, _ => Color.white };
+        Assert.True(f.healthText.color == expected, $"health {f.player.hitPoints}: {f.healthText.color}");
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class FingerOffset : Behaviour
     {
         if (button == null) return;
         Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "button coord local: {0}, global: {1}",
-            button.localPosition, button.position));
+            Vec3.ToText(button.localPosition), Vec3.ToText(button.position)));
         var self = thisObj != null ? thisObj : transform;
         self.localPosition = self.InverseTransformPoint(button.position) + offset;
     }
