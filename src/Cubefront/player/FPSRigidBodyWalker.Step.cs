@@ -161,6 +161,7 @@ public partial class FPSRigidBodyWalker
         Vector3 p1 = p0 + Vec3.up * (height * 0.5f - 1.25f * r);
         bool hit = Physics.CapsuleCast(p0, p1, r * 0.9f, Vec3.down, out var ground, capsuleCastHeight, clipMask.value);
         grounded = hit || climbing || swimming;
+        _RideFromGround(hit, ground);
 
         var steps = FootstepsComponent;
         if (steps == null) return;
@@ -180,6 +181,23 @@ public partial class FPSRigidBodyWalker
                 _ => steps.dirtLand,
             };
             if (clip != null) landfx = clip;
+        }
+    }
+
+    // Kinematic movers may not report contacts with what stands on them, so the ground test also boards and leaves them.
+    private void _RideFromGround(bool hit, RaycastHit ground)
+    {
+        var other = hit && ground.collider != null ? ground.collider : null;
+        var rider = other != null ? (other.attachedRigidbody != null ? other.attachedRigidbody.transform : other.transform) : null;
+        bool onMover = rider != null && rider.gameObject.layer == 15 && Vec3.Angle(ground.normal, Vec3.up) < 70f;
+        if (onMover && !parentState)
+        {
+            transform.SetParent(rider, true);
+            parentState = true;
+        }
+        else if (!onMover && parentState && hit)
+        {
+            _LeavePlatform();
         }
     }
 

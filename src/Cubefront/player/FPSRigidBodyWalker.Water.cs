@@ -135,13 +135,16 @@ public partial class FPSRigidBodyWalker
         }
     }
 
+    private void _LeavePlatform()
+    {
+        bool noRoot = WorldRecenterComponent != null && WorldRecenterComponent.removePrefabRoot;
+        transform.SetParent(noRoot || mainObj == null ? null : mainObj.transform, true);
+        parentState = false;
+    }
+
     public override void OnCollisionExit(Collision collision)
     {
-        if (collision.gameObject.layer == 15)
-        {
-            bool noRoot = WorldRecenterComponent != null && WorldRecenterComponent.removePrefabRoot;
-            transform.SetParent(noRoot || mainObj == null ? null : mainObj.transform, true);
-        }
+        if (collision.gameObject.layer == 15) _LeavePlatform();
         parentState = false;
         inWater = false;
         capsuleTooSteep = false;

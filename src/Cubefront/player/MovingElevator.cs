@@ -17,10 +17,12 @@ public class MovingElevator : Behaviour
         pointA = transform.position;
         while (true)
         {
-            float y = transform.position.Y;
+            Vector3 at = transform.position;
+            float y = at.Y;
             if (y > pointA.Y) direction = -1f;
             else if (pointB != null && y < pointB.position.Y) direction = 1f;
-            transform.Translate(new Vector3(0f, Time.deltaTime * 60f * speed * direction, 0f), Space.World);
+            at += new Vector3(0f, Time.deltaTime * 60f * speed * direction, 0f);
+            transform.position = at;
             yield return null;
         }
     }

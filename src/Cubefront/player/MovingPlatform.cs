@@ -15,11 +15,13 @@ public class MovingPlatform : Behaviour
     {
         while (true)
         {
-            float z = transform.position.Z;
+            Vector3 at = transform.position;
+            float z = at.Z;
             if (pointA != null && z < pointA.position.Z) direction = 1f;
             else if (pointB != null && z > pointB.position.Z) direction = -1f;
             float b = Time.deltaTime * 60f * direction * speed;
-            transform.Translate(new Vector3(-b, 0f, b), Space.World);
+            at += new Vector3(-b, 0f, b);
+            transform.position = at;
             yield return null;
         }
     }
