@@ -33,6 +33,10 @@ public static class DesktopHost
 
         var clock = Stopwatch.StartNew();
         double last = 0;
+        // input and fonts are read at each use, so they may be plugged in after the engine exists
+        config.Backends.Input = new RaylibInputBackend();
+        config.Backends.Font = new RaylibFontBackend();
+        DroskEngine.Input.simulateTouchWithMouse = options.Touch;
         bool shotTaken = false;
         while (!WindowShouldClose() && !engine.QuitRequested)
         {

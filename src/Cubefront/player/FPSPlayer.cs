@@ -13,6 +13,7 @@ public class FPSPlayer : Behaviour
     public LaunchController? launchController;
     public UIManager? managerUI;
     public UIGamePlay? gamePlayUI;
+    public GUIStyle? GameStyle;
     public Ironsights? IronsightsComponent;
     public InputControl? InputComponent;
     public FPSRigidBodyWalker? FPSWalkerComponent;
@@ -105,6 +106,7 @@ public class FPSPlayer : Behaviour
     public Text? m_Timer;
     public int countingDownMinutes;
     public int countingDownSeconds;
+    public GUIStyle? m_BackgroundGUI;
 
     public bool invencibilityActive;
 
@@ -146,10 +148,15 @@ public class FPSPlayer : Behaviour
         var lookNode = cameraTransform != null ? cameraTransform.parent : null;
         if (lookNode != null) MouseLookComponent = lookNode.GetComponent<SmoothMouseLook>();
 
+        GameStyle ??= new GUIStyle();
+        GameStyle.fontSize = Screen.width / 35;
+        m_BackgroundGUI = new GUIStyle { font = GameStyle.font, fontSize = GameStyle.fontSize, fontStyle = FontStyle.Bold };
+        m_BackgroundGUI.normal.textColor = Color.black;
+
         StartCoroutine(StartClock());
 
-        Data.PlayerSpawnPoint = transform.position + Vector3.UnitY * 1.5f;
-        Data.PlayerSpawnRotation = transform.rotation;
+        Data.PlayerSpawnPoint(transform.position + Vector3.UnitY * 1.5f);
+        Data.PlayerSpawnRotation(transform.rotation);
 
         Time.timeScale = 1f;
         foreach (var (a, b) in s_ignoredLayerPairs) Physics.IgnoreLayerCollision(a, b, true);
@@ -251,7 +258,7 @@ public class FPSPlayer : Behaviour
 
     public void ReturnToStart()
     {
-        Vector3 point = Data.PlayerSpawnPoint;
+        Vector3 point = Data.PlayerSpawnPoint();
         var body = GetComponent<Rigidbody>();
         if (body != null)
         {

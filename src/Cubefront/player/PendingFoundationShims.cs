@@ -21,8 +21,10 @@ public static class Data
     private sealed class Store { public Vector3 spawn; public Quaternion rot = Quaternion.Identity; }
     private static readonly EngineLocal<Store> s_store = new();
     private static Store S => s_store.Value ??= new();
-    public static Vector3 PlayerSpawnPoint { get => S.spawn; set => S.spawn = value; }
-    public static Quaternion PlayerSpawnRotation { get => S.rot; set => S.rot = value; }
+    public static void PlayerSpawnPoint(Vector3 position) => S.spawn = position;
+    public static Vector3 PlayerSpawnPoint() => S.spawn;
+    public static void PlayerSpawnRotation(Quaternion rotation) => S.rot = rotation;
+    public static Quaternion PlayerSpawnRotation() => S.rot;
 }
 
 public static class SceneManagement

@@ -58,6 +58,9 @@ internal static class Messaging
         return null;
     }
 
+    /// <summary>Sends to one object without the receiver rule; true when a method was called (animation events).</summary>
+    public static bool TrySend(GameObject go, string name, object? arg) => Deliver(go, name, arg);
+
     public static void Send(GameObject go, string name, object? arg, SendMessageOptions options)
     {
         if (!Deliver(go, name, arg)) NoReceiver(go, name, options);

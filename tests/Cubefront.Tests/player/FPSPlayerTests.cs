@@ -9,20 +9,18 @@ public sealed class PlayerDamageCollection { }
 [Collection("PlayerDamage")]
 public sealed class FPSPlayerTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create();
     private readonly DeviceInput _devices;
 
     public FPSPlayerTests()
     {
         _devices = new DeviceInput(_host);
-        _devices.Reset();
         PowerUp.armor = 0;
     }
 
     public void Dispose()
     {
         PowerUp.armor = 0;
-        _devices.Reset();
         _host.Dispose();
     }
 
@@ -184,11 +182,10 @@ public sealed class FPSPlayerTests : IDisposable
     {
         var f = PlayerFixture.Build(_host, configure: fx =>
         {
-            var template = new GameObject("LevelLoadFade", typeof(LevelLoadFade));
-            template.SetActive(false);
-            fx.player.levelLoadFadeObj = template;
+            fx.player.levelLoadFadeObj = new GameObject("LevelLoadFade", typeof(LevelLoadFade));
         });
         int atStart = Object.FindObjectsOfType<LevelLoadFade>(true).Length;
+        Assert.Equal(2, atStart);
 
         _devices.Hold("Restart");
         _host.Step("hold restart", 50);

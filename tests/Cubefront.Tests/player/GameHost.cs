@@ -1,6 +1,6 @@
 namespace Cubefront.Tests.Player;
 
-/// <summary>A headless host with the game's data folder, so the input map and other data assets load.</summary>
+/// <summary>A headless host with the game's data folder, so the input map and project settings load.</summary>
 internal static class GameHost
 {
     public static HeadlessHost Create() =>

@@ -5,7 +5,7 @@ namespace Cubefront.Tests.Player;
 [Collection("PlayerDamage")]
 public sealed class HazardTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create();
 
     public HazardTests() => PowerUp.armor = 0;
 

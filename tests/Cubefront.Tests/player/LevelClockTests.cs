@@ -2,7 +2,7 @@ namespace Cubefront.Tests.Player;
 
 public sealed class LevelClockTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create();
 
     public void Dispose() => _host.Dispose();
 

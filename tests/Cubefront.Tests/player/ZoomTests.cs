@@ -4,18 +4,16 @@ namespace Cubefront.Tests.Player;
 
 public sealed class ZoomTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create();
     private readonly DeviceInput _devices;
 
     public ZoomTests()
     {
         _devices = new DeviceInput(_host);
-        _devices.Reset();
     }
 
     public void Dispose()
     {
-        _devices.Reset();
         _host.Dispose();
     }
 

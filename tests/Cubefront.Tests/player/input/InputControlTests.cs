@@ -1,19 +1,18 @@
+using Cubefront.Tests.Player;
 namespace Cubefront.Tests.Player.Input;
 
 public sealed class InputControlTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create();
     private readonly DeviceInput _devices;
 
     public InputControlTests()
     {
         _devices = new DeviceInput(_host);
-        _devices.Reset();
     }
 
     public void Dispose()
     {
-        _devices.Reset();
         _host.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Cubefront.Tests.Player;
 using DroskEngine.Events;
 using DroskEngine.UI;
 
@@ -5,15 +6,9 @@ namespace Cubefront.Tests.Player.Input;
 
 public sealed class JoystickTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create();
 
-    public JoystickTests() => VirtualInput.Reset();
-
-    public void Dispose()
-    {
-        VirtualInput.Reset();
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private Joystick _Build(Joystick.AxisOption axes = Joystick.AxisOption.Both, float? slider = null)
     {

@@ -1,3 +1,4 @@
+using Cubefront.Tests.Player;
 using DroskEngine.Events;
 using DroskEngine.UI;
 
@@ -5,7 +6,7 @@ namespace Cubefront.Tests.Player.Input;
 
 public sealed class TouchControlsTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create();
 
     public void Dispose() => _host.Dispose();
 

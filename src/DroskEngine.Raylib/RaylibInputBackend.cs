@@ -1,0 +1,65 @@
+using DroskEngine.Hosting;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace DroskEngine.Raylib;
+
+/// <summary>
+/// Keyboard, mouse, the first controller and touches through raylib, converted to the engine's conventions
+/// (bottom-left pixels, +y up for mouse motion and sticks, triggers 0..1). Polled once per frame after raylib's own
+/// event poll (EndDrawing).
+/// </summary>
+public sealed class RaylibInputBackend : IInputBackend
+{
+    private bool _first = true;
+    private bool _wasHidden;
+
+    public bool TouchSupported => false;
+
+    public void Poll(InputSnapshot into)
+    {
+        foreach (var (code, key) in RaylibInputKeys.Keys)
+            if (IsKeyDown(key)) into.heldKeys.Add(code);
+        for (int b = 0; b < RaylibInputKeys.MouseButtons.Length; b++)
+            if (IsMouseButtonDown(RaylibInputKeys.MouseButtons[b])) into.heldKeys.Add(KeyCode.Mouse0 + b);
+
+        float h = GetScreenHeight();
+        var m = GetMousePosition();
+        into.mousePosition = new Vector2(m.X, h - m.Y);
+        // the first delta is the whole cursor position, and locking the cursor jumps it: drop both
+        bool hidden = IsCursorHidden();
+        var d = GetMouseDelta();
+        into.mouseDelta = _first || hidden != _wasHidden ? Vector2.Zero : new Vector2(d.X, -d.Y);
+        _first = false;
+        _wasHidden = hidden;
+        var wheel = GetMouseWheelMoveV();
+        into.scrollDelta = new Vector2(wheel.X, wheel.Y);
+
+        if (IsGamepadAvailable(0)) PollGamepad(into);
+
+        int touches = GetTouchPointCount();
+        for (int i = 0; i < touches; i++)
+        {
+            var p = GetTouchPosition(i);
+            into.touches.Add(new TouchPoint(GetTouchPointId(i), new Vector2(p.X, h - p.Y)));
+        }
+    }
+
+    private static void PollGamepad(InputSnapshot into)
+    {
+        var a = into.gamepadAxes;
+        a[(int)DroskEngine.GamepadAxis.LeftX] = GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX);
+        a[(int)DroskEngine.GamepadAxis.LeftY] = -GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY);
+        a[(int)DroskEngine.GamepadAxis.RightX] = GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX);
+        a[(int)DroskEngine.GamepadAxis.RightY] = -GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY);
+        // triggers rest at -1 and read 1 fully pressed
+        a[(int)DroskEngine.GamepadAxis.LeftTrigger] = Math.Clamp((GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) / 2f, 0f, 1f);
+        a[(int)DroskEngine.GamepadAxis.RightTrigger] = Math.Clamp((GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1f) / 2f, 0f, 1f);
+        bool up = IsGamepadButtonDown(0, GamepadButton.LeftFaceUp), down = IsGamepadButtonDown(0, GamepadButton.LeftFaceDown);
+        bool left = IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft), right = IsGamepadButtonDown(0, GamepadButton.LeftFaceRight);
+        a[(int)DroskEngine.GamepadAxis.DpadX] = (right ? 1f : 0f) - (left ? 1f : 0f);
+        a[(int)DroskEngine.GamepadAxis.DpadY] = (up ? 1f : 0f) - (down ? 1f : 0f);
+        for (int i = 0; i < RaylibInputKeys.PadButtons.Length; i++)
+            if (IsGamepadButtonDown(0, RaylibInputKeys.PadButtons[i])) into.heldKeys.Add(KeyCode.JoystickButton0 + i);
+    }
+}

@@ -1,0 +1,23 @@
+namespace DroskEngine;
+
+/// <summary>Insets in pixels (padding of GUI styles and layout groups).</summary>
+[Serializable]
+public class RectOffset
+{
+    public int left, right, top, bottom;
+
+    public RectOffset() { }
+
+    public RectOffset(int left, int right, int top, int bottom)
+    {
+        this.left = left;
+        this.right = right;
+        this.top = top;
+        this.bottom = bottom;
+    }
+
+    public int horizontal => left + right;
+    public int vertical => top + bottom;
+
+    internal RectOffset Copy() => new(left, right, top, bottom);
+}

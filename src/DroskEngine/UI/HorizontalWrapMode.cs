@@ -1,0 +1,7 @@
+namespace DroskEngine;
+
+public enum HorizontalWrapMode
+{
+    Wrap = 0,
+    Overflow = 1,
+}
