@@ -10,9 +10,10 @@ public class Movement : Behaviour
         public static float horizontal = 1f;
         public static float vertical = 1f;
 
-        public static float Horizontal => VirtualInput.GetAxis("Horizontal") + Input.GetAxis("Horizontal") * horizontal;
+        // Raw device values: a released key stops the drive at once instead of gliding down the key ramp.
+        public static float Horizontal => VirtualInput.GetAxis("Horizontal") + Input.GetAxisRaw("Horizontal") * horizontal;
 
-        public static float Vertical => VirtualInput.GetAxis("Vertical") + Input.GetAxis("Vertical") * vertical;
+        public static float Vertical => VirtualInput.GetAxis("Vertical") + Input.GetAxisRaw("Vertical") * vertical;
 
         public static Vector3 Both(float y) => new(Horizontal, y, Vertical);
     }

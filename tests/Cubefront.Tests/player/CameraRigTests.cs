@@ -3,7 +3,7 @@ namespace Cubefront.Tests.Player;
 [Collection("PlayerDamage")]
 public sealed class CameraRigTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create();
 
     public void Dispose() => _host.Dispose();
 
@@ -13,12 +13,10 @@ public sealed class CameraRigTests : IDisposable
     public void Pitch_StopsAtEightyFive_UnderMoreLookInput(float lookPerFrame, float limit)
     {
         var f = WalkerFixture.Build(_host);
-        DroskEngine.Input.fake.Value!.axes["Mouse Y"] = lookPerFrame;
-        _host.Step("look", 30);
+        for (int i = 0; i < 30; i++) { f.Look(0f, lookPerFrame * 10f); _host.Step(); }
         Assert.Equal(limit, f.look.inputY);
-        _host.Step("more", 30);
+        for (int i = 0; i < 30; i++) { f.Look(0f, lookPerFrame * 10f); _host.Step(); }
         Assert.Equal(limit, f.look.inputY);
-        DroskEngine.Input.fake.Value!.axes["Mouse Y"] = 0f;
         _host.Step("settle", 120);
         float pitch = Mathf.DeltaAngle(0f, f.look.transform.eulerAngles.X);
         Assert.True(MathF.Abs(pitch + limit) < 0.5f, $"look node pitch {pitch:0.00}");

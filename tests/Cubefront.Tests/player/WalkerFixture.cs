@@ -20,16 +20,17 @@ internal sealed class WalkerFixture
     public Transform camera = null!;
     public Ironsights ironsights = null!;
 
-    private static DroskEngine.Input.Fake Devices => DroskEngine.Input.fake.Value!;
+    private static readonly Dictionary<string, KeyCode> s_keys = new()
+    {
+        ["Forward"] = KeyCode.W, ["Back"] = KeyCode.S, ["Left"] = KeyCode.A, ["Right"] = KeyCode.D,
+        ["Jump"] = KeyCode.Space, ["Crouch"] = KeyCode.C, ["Prone"] = KeyCode.LeftControl, ["Sprint"] = KeyCode.LeftShift,
+        ["Lean Left"] = KeyCode.Q, ["Lean Right"] = KeyCode.T, ["Throw Object"] = KeyCode.K, ["Move Object"] = KeyCode.Mouse2,
+    };
 
     /// <summary>Builds the floor (top at y 0), the scenery and the player standing at <paramref name="at"/> (feet height).</summary>
     public static WalkerFixture Build(HeadlessHost host, Vector3? at = null, Action? scenery = null, bool floor = true,
         Action<WalkerFixture>? configure = null)
     {
-        Devices.held.Clear();
-        Devices.down.Clear();
-        Devices.axes.Clear();
-        VirtualInput.Reset();
         PowerUp.speed = 0;
         PowerUp.armor = 0;
         var f = new WalkerFixture { host = host };
@@ -91,42 +92,42 @@ internal sealed class WalkerFixture
         return go;
     }
 
-    /// <summary>Holds the move buttons and axes of a keyboard player: +y forward, +x right.</summary>
+    /// <summary>Holds the movement keys of a keyboard player: +y forward (W), +x right (D).</summary>
     public void Move(float x, float y)
     {
-        _Button("Forward", y > 0f);
-        _Button("Back", y < 0f);
-        _Button("Right", x > 0f);
-        _Button("Left", x < 0f);
-        Devices.axes["Horizontal"] = x;
-        Devices.axes["Vertical"] = y;
+        _Key("Forward", y > 0f);
+        _Key("Back", y < 0f);
+        _Key("Right", x > 0f);
+        _Key("Left", x < 0f);
     }
 
-    public void Hold(string button) => _Button(button, true);
+    public void Hold(string button) => _Key(button, true);
 
-    public void Release(string button) => _Button(button, false);
+    public void Release(string button) => _Key(button, false);
 
-    /// <summary>A press seen as down for one frame, then held.</summary>
+    /// <summary>A press: down in the next frame, then held.</summary>
     public void Press(string button)
     {
-        Devices.held.Add(button);
-        Devices.down.Add(button);
+        _Key(button, true);
         host.Step();
-        Devices.down.Remove(button);
     }
 
     /// <summary>One press and release (a toggle of crouch or prone).</summary>
     public void Tap(string button)
     {
         Press(button);
-        Devices.held.Remove(button);
+        _Key(button, false);
         host.Step();
     }
 
-    private static void _Button(string name, bool held)
+    /// <summary>Moves the mouse this frame; the look reads pixels x 0.1.</summary>
+    public void Look(float dx, float dy) => host.Mouse.Move(dx, dy);
+
+    private void _Key(string name, bool held)
     {
-        if (held) Devices.held.Add(name);
-        else Devices.held.Remove(name);
+        var key = s_keys[name];
+        if (held) host.Keyboard.Press(key);
+        else host.Keyboard.Release(key);
     }
 
     public Vector3 Position => body.transform.position;

@@ -3,7 +3,7 @@ namespace Cubefront.Tests.Player;
 [Collection("PlayerDamage")]
 public sealed class WalkerJumpFallTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create();
 
     public void Dispose() => _host.Dispose();
 

@@ -3,7 +3,7 @@ namespace Cubefront.Tests.Player;
 [Collection("PlayerDamage")]
 public sealed class WalkerSpeedTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create();
     private readonly Xunit.Abstractions.ITestOutputHelper _out;
 
     public WalkerSpeedTests(Xunit.Abstractions.ITestOutputHelper output) => _out = output;

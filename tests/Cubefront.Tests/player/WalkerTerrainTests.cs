@@ -3,7 +3,7 @@ namespace Cubefront.Tests.Player;
 [Collection("PlayerDamage")]
 public sealed class WalkerTerrainTests : IDisposable
 {
-    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create();
 
     public void Dispose() => _host.Dispose();
 
@@ -18,8 +18,8 @@ public sealed class WalkerTerrainTests : IDisposable
 
     private static void _PushForward(WalkerFixture f, VirtualAxis stick)
     {
+        // The probe looks along the on-screen stick; the step-up also wants forward held on the keys.
         f.Move(0f, 1f);
-        DroskEngine.Input.fake.Value!.axes["Vertical"] = 0f;
         stick.Update(1f);
     }
 
