@@ -39,11 +39,11 @@ public class CameraKick : Behaviour
     private Ironsights? _ironsights;
     private FPSPlayer? _fpsPlayer;
     private WorldRecenter? _recenter;
+    private Animation? _animation;
 
     public Quaternion SpawnRotation => spawnRotation;
 
-    // The camera clips that key the angle rates come with the animation module.
-    private bool _CameraClipPlaying => false;
+    private bool _CameraClipPlaying => _animation != null && _animation.isPlaying;
 
     public override void Awake()
     {
@@ -60,6 +60,7 @@ public class CameraKick : Behaviour
             _fpsPlayer = playerObj.GetComponent<FPSPlayer>();
             _recenter = playerObj.GetComponent<WorldRecenter>();
         }
+        _animation = GetComponent<Animation>();
         var node = transform.parent;
         spawnPointParent = node != null ? node.position : transform.position;
         spawnRotation = transform.rotation;

@@ -304,7 +304,10 @@ public partial class FPSRigidBodyWalker : Behaviour
     /// <summary>Restarts one of the main camera's clips ("CameraLand", "CameraJump") with a 0.35 s cross-fade.</summary>
     private void _RestartCameraClip(string clipName)
     {
-        // Camera clips come with the animation module.
-        _ = clipName;
+        if (mainCamTransform == null) return;
+        var anim = mainCamTransform.GetComponent<Animation>();
+        if (anim == null || anim[clipName] == null) return;
+        if (anim.IsPlaying(clipName)) anim.Rewind(clipName);
+        anim.CrossFade(clipName, 0.35f, PlayMode.StopAll);
     }
 }

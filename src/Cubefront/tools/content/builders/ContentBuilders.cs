@@ -3,6 +3,8 @@ public static class ContentBuilders
 {
     public static IReadOnlyList<(string file, Func<string> build)> All { get; } = new (string, Func<string>)[]
     {
+        (CameraClipBuilder.LandFile, CameraClipBuilder.Land),
+        (CameraClipBuilder.JumpFile, CameraClipBuilder.Jump),
         (PlayerPrefabBuilder.FileName, PlayerPrefabBuilder.Build),
         (TestRangeBuilder.FileName, TestRangeBuilder.Build),
     };

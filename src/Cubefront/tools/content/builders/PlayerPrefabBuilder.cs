@@ -41,6 +41,8 @@ public static class PlayerPrefabBuilder
         camera.Add("AudioListener");
         camera.Add("CameraKick", ("playerObj", ContentFile.Ref(player.id)));
         camera.Add("GameCamera");
+        camera.Add("Animation", ("playAutomatically", false),
+            ("clips", new[] { ContentFile.Asset(CameraClipBuilder.LandAsset), ContentFile.Asset(CameraClipBuilder.JumpAsset) }));
 
         var weaponCamera = camera.Child("Weapon Camera");
         weaponCamera.Add("Camera", ("fieldOfView", 55f), ("nearClipPlane", 0.01f), ("cullingMask", 1 << 10),
@@ -66,11 +68,7 @@ public static class PlayerPrefabBuilder
         player.Add("Footsteps");
         player.Add("DragRigidbody", ("layersToDrag", ContentFile.Layers(0)));
         player.Add("Rigidbody", ("mass", 1f), ("constraints", new[] { "FreezeRotation" }));
-        player.Add("CapsuleCollider", ("height", 2f), ("radius", 0.5f),
-            ("sharedMaterial", new System.Text.Json.Nodes.JsonObject
-            {
-                ["physicMaterial"] = new System.Text.Json.Nodes.JsonObject { ["dynamicFriction"] = 0.1f, ["staticFriction"] = 0.1f },
-            }));
+        player.Add("CapsuleCollider", ("height", 2f), ("radius", 0.5f));
         player.Add("AudioSource", ("playOnAwake", false));
         player.Add("AudioSource", ("playOnAwake", false));
         return file.PrefabJson();
