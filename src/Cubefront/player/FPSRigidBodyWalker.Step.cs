@@ -1,6 +1,8 @@
 /// <summary>The walker's physics step: inputs, ground tests, the velocity correction and the vertical forces.</summary>
 public partial class FPSRigidBodyWalker
 {
+    private bool _groundIsWater;
+
     public override void FixedUpdate()
     {
         if (managerUI != null) managerUI.SetStamina(staminaForSprintAmt, staminaForSprint);
@@ -146,12 +148,13 @@ public partial class FPSRigidBodyWalker
         fallingDistance = 0f;
         landStartTime = now;
         float fall = fallStartLevel - transform.position.Y;
+        bool water = inWater || _groundIsWater;
         if (fall > 2f)
         {
-            if (!inWater) _PlayAtCamera(landfx);
+            if (!water) _PlayAtCamera(landfx);
             _RestartCameraClip("CameraLand");
         }
-        if (fall > fallDamageThreshold && !inWater) CalculateFallingDamage(fall);
+        if (fall > fallDamageThreshold && !water) CalculateFallingDamage(fall);
         falling = false;
     }
 
@@ -161,6 +164,8 @@ public partial class FPSRigidBodyWalker
         Vector3 p1 = p0 + Vec3.up * (height * 0.5f - 1.25f * r);
         bool hit = Physics.CapsuleCast(p0, p1, r * 0.9f, Vec3.down, out var ground, capsuleCastHeight, clipMask.value);
         grounded = hit || climbing || swimming;
+        // The cast sees the water's trigger a step before the body enters it: that landing is a splash, not a fall.
+        _groundIsWater = hit && ground.collider != null && ground.collider.gameObject.CompareTag("Water");
         _RideFromGround(hit, ground);
 
         var steps = FootstepsComponent;
