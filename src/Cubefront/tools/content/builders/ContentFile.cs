@@ -23,13 +23,11 @@ public sealed class ContentFile
 
     public static JsonObject Asset(string name) => new() { ["asset"] = name };
 
+    /// <summary>An inline material of one flat colour.</summary>
     public static JsonObject Material(Color color, string shader = "Standard") => new()
     {
-        ["material"] = new JsonObject
-        {
-            ["shader"] = shader,
-            ["properties"] = new JsonObject { ["_BaseColor"] = Value(color) },
-        },
+        ["shader"] = shader,
+        ["properties"] = new JsonObject { ["_BaseColor"] = Value(color) },
     };
 
     /// <summary>A layer mask as the list of its layer numbers.</summary>

@@ -49,9 +49,9 @@ public static class TestRangeBuilder
             ["fog"] = false,
             ["fogColor"] = ContentFile.Value(new Color(0.6f, 0.7f, 0.8f, 1f)),
             ["fogMode"] = "Linear",
-            ["fogStart"] = 40,
-            ["fogEnd"] = 250,
-            ["ambient"] = ContentFile.Value(new Color(0.45f, 0.45f, 0.5f, 1f)),
+            ["fogStartDistance"] = 40,
+            ["fogEndDistance"] = 250,
+            ["ambientLight"] = ContentFile.Value(new Color(0.45f, 0.45f, 0.5f, 1f)),
         };
         return file.SceneJson(SceneName, render);
     }
@@ -141,6 +141,7 @@ public static class TestRangeBuilder
     {
         // A basin east of the start ground, 4 m deep; the water's top is 0.2 m under the ground.
         _Block(file, "Pool Floor", new Vector3(36f, -4.5f, 0f), new Vector3(12f, 1f, 20f), s_stone, "Stone");
+        _Block(file, "Pool Wall West", new Vector3(29.5f, -2.5f, 0f), new Vector3(1f, 3f, 20f), s_stone, "Stone");
         _Block(file, "Pool Wall East", new Vector3(42.5f, -2f, 0f), new Vector3(1f, 5f, 20f), s_stone, "Stone");
         _Block(file, "Pool Wall South", new Vector3(36f, -2f, -10.5f), new Vector3(13f, 5f, 1f), s_stone, "Stone");
         _Block(file, "Pool Wall North", new Vector3(36f, -2f, 10.5f), new Vector3(13f, 5f, 1f), s_stone, "Stone");
