@@ -33,6 +33,44 @@ public sealed class RecenterAndAimTests : IDisposable
         Assert.True(Vector3.Distance(f.rig.tempLerpPos, f.Position) < 0.01f, "the rig snaps to the player instead of gliding");
     }
 
+    /// <summary>Writes the look sensitivity every frame as the weapon positioning does, at the weapon positioning's order.</summary>
+    private sealed class SightsSensitivity : Behaviour
+    {
+        public SmoothMouseLook? look;
+
+        public override void Update()
+        {
+            if (look != null) look.sensitivityAmt = look.sensitivity * 0.5f;
+        }
+    }
+
+    [Fact]
+    public void AimAssist_RunsAfterTheSights_SoTheSnapSensitivityWinsWhileSnapping()
+    {
+        Assert.True(_OrderOf(typeof(AimingSnap)) > _OrderOf(typeof(Ironsights)));
+        Assert.Equal(_OrderOf(typeof(Ironsights)), _OrderOf(typeof(SightsSensitivity)));
+        AimingSnap snap = null!;
+        var f = WalkerFixture.Build(_host, scenery: () =>
+            WalkerFixture.Block("Enemy", new Vector3(0f, 2f, 10f), new Vector3(1f, 2f, 1f), tag: "Enemy"),
+            configure: fx =>
+            {
+                var probe = new GameObject("SnapAimingObject");
+                probe.AddComponent<SmoothMouseLook>();
+                snap = probe.AddComponent<AimingSnap>()!;
+                snap.player = fx.body;
+                snap.cameraObject = fx.look.gameObject;
+                snap.layerMask = 1;
+                // Created after the aim assist: only the execution order puts it first.
+                fx.body.AddComponent<SightsSensitivity>()!.look = fx.look;
+            });
+        _host.Step("aim", 10);
+        Assert.True(f.look.isSnapping);
+        Assert.Equal(snap.snapSensitivity, f.look.sensitivityAmt);
+    }
+
+    private static int _OrderOf(Type t) =>
+        (t.GetCustomAttributes(typeof(ExecutionOrderAttribute), true).FirstOrDefault() as ExecutionOrderAttribute)?.Order ?? 0;
+
     [Fact]
     public void AimAssist_SnapsOnAnEnemy_StopsWhenItIsDestroyed_AndRestoresSensitivityOnTheNextMiss()
     {
