@@ -213,15 +213,14 @@ public class FPSPlayer : Behaviour
     public override void FixedUpdate()
     {
         var input = InputComponent;
-        if (input == null) return;
         float t = Time.time;
 
         // One restart per hold: the fade copy reloads the scene, so acting again would only pile up fades.
-        if (input.restartHold && !restarting) _Restart();
+        if (input != null && input.restartHold && !restarting) _Restart();
 
-        _Zoom(input, t);
+        if (input != null) _Zoom(input, t);
         _Crosshair(t);
-        _UseTargeting(input, t);
+        if (input != null) _UseTargeting(input, t);
     }
 
     // ---- vitals ----

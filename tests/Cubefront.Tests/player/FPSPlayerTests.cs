@@ -202,4 +202,22 @@ public sealed class FPSPlayerTests : IDisposable
         f.player.ReturnToStart();
         Assert.Equal(new Vector3(3f, 2.5f, -2f), f.player.transform.position);
     }
+
+    [Fact]
+    public void Starving_ToDeath_DiesAsThirstDoes()
+    {
+        var f = PlayerFixture.Build(_host, configure: fx =>
+        {
+            fx.player.usePlayerHunger = true;
+            fx.player.hungerPoints = 100f;
+        });
+        f.player.hitPoints = 8f;
+        _host.RunFor(3.5f);
+        Assert.Equal(3f, f.player.hitPoints);
+        Assert.False(f.walker.cancelSprint);
+        _host.RunFor(3.5f);
+        Assert.True(f.player.hitPoints <= 0f);
+        Assert.True(f.walker.cancelSprint, "starving to death goes through Die");
+        Assert.False(f.saveMe.gameObject.activeSelf);
+    }
 }

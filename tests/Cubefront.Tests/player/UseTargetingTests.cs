@@ -72,4 +72,17 @@ public sealed class UseTargetingTests : IDisposable
         Assert.Equal(0, door.pickUps);
         Assert.False(f.player.crosshairTextureState);
     }
+
+    [Fact]
+    public void WithoutAHud_AimingAtAUsableObject_OnlyLogs()
+    {
+        var (f, _) = _FacingADoor();
+        _host.ExpectError("FPSPlayer.UISetTapElement.gameplay: null -> Exiting");
+        f.player.gamePlayUI = null;
+        Object.Destroy(f.hud.gameObject);
+        f.player.crosshairTextureState = false;
+        f.player.pickUpBtnState = true;
+        _host.Step(3);
+        Assert.True(f.player.crosshairTextureState);
+    }
 }

@@ -32,10 +32,18 @@ public class UIManager : Behaviour
         m_StaminaBar.value = current / maximum;
     }
 
+    /// <summary>On: the shield panel restarts its opening animation; off: it plays its closing animation.</summary>
     public void SetInvulnerabilityPanelStatus(bool on)
     {
         if (invulnerabilityPanel == null) return;
-        invulnerabilityPanel.SetActive(on);
+        if (on)
+        {
+            invulnerabilityPanel.SetActive(false);
+            invulnerabilityPanel.SetActive(true);
+            return;
+        }
+        var animator = invulnerabilityPanel.GetComponent<Animator>();
+        if (animator != null) animator.SetTrigger("CloseShieldTrigger");
     }
 
     public void UpdateInvulnerabilityShieldText(string text)
