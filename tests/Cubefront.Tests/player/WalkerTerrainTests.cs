@@ -107,7 +107,6 @@ public sealed class WalkerTerrainTests : IDisposable
         }, floor: false);
         _host.Step("settle", 30);
         Vector3 start = f.Position - platform.transform.position;
-        System.Console.WriteLine($"pos {f.Position} plat {platform.transform.position} grounded {f.walker.grounded}");
         _host.RunFor(2f);
         Assert.True(f.walker.parentState, "rides as a child of the platform");
         Vector3 offset = f.Position - platform.transform.position;
