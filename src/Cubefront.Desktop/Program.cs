@@ -1,8 +1,10 @@
 using System;
 using System.Globalization;
 using System.IO;
+using DroskEngine;
 using DroskEngine.Hosting;
 using DroskEngine.Raylib;
+using DroskEngine.SceneManagement;
 
 namespace Cubefront.Desktop;
 
@@ -24,7 +26,19 @@ public static class Program
             PersistentDataPath = options.DataDir ?? DefaultDataFolder(),
         };
         config.GameAssemblies.Add(typeof(GameAssembly).Assembly);
-        return DesktopHost.Run(config, options);
+        return DesktopHost.Run(config, options, engine => StartScene(engine, options.Scene));
+    }
+
+    private static void StartScene(Engine engine, string? scene)
+    {
+        // "dev:" scenes are built in code for the window smoke test and the render benchmark.
+        if (scene != null && scene.StartsWith("dev:", StringComparison.Ordinal))
+        {
+            if (!RenderTestScene.TryBuild(engine, scene)) DroskEngine.Debug.LogError($"Unknown development scene '{scene}'.");
+            return;
+        }
+        if (scene != null) SceneManager.LoadScene(scene);
+        else if (SceneManager.sceneCountInBuildSettings > 0) SceneManager.LoadScene(0);
     }
 
     private static string DefaultDataFolder()

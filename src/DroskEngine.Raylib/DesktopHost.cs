@@ -7,8 +7,9 @@ using static Raylib_cs.Raylib;
 namespace DroskEngine.Raylib;
 
 /// <summary>
-/// Runs the engine in a raylib window: 60 fps target, real clock, screenshot and quit timers. The first form
-/// draws a clear colour and the frame counter.
+/// Runs the engine in a raylib window: 1280×720 resizable, 60 fps target with vsync, real clock, the screenshot
+/// and quit timers of the command line. Each loop turn runs one engine frame (which draws at step 8) and then
+/// presents it.
 /// </summary>
 public static class DesktopHost
 {
@@ -21,44 +22,59 @@ public static class DesktopHost
         InitWindow(options.Width, options.Height, "Cubefront");
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
-        config.Backends.Window = new RaylibWindowBackend();
+
+        var render = new RaylibRenderBackend();
+        var audio = new RaylibAudioBackend();
+        var backends = config.Backends;
+        backends.Window = new RaylibWindowBackend();
+        backends.Render = render;
+        backends.Audio = audio;
+        backends.Input = new RaylibInputBackend();
+        backends.Font = new RaylibFontBackend();
         config.ScreenWidth = options.Width;
         config.ScreenHeight = options.Height;
         config.DevelopmentBuild |= options.Dev;
 
         bool errorLogged = false;
-        using var engine = new Engine(config);
+        var engine = new Engine(config);
         engine.Log.MessageReceived += (type, _, _) => errorLogged |= type is LogType.Error or LogType.Exception;
-        start?.Invoke(engine);
+        engine.Module<SceneManagement.SceneModule>().ReadOnWorker = true;
+        DroskEngine.Input.simulateTouchWithMouse = options.Touch;
+        try
+        {
+            start?.Invoke(engine);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
 
         var clock = Stopwatch.StartNew();
         double last = 0;
-        // input and fonts are read at each use, so they may be plugged in after the engine exists
-        config.Backends.Input = new RaylibInputBackend();
-        config.Backends.Font = new RaylibFontBackend();
-        DroskEngine.Input.simulateTouchWithMouse = options.Touch;
         bool shotTaken = false;
+        var device = engine.Module<DeviceModule>();
+        int fps = 60;
         while (!WindowShouldClose() && !engine.QuitRequested)
         {
+            // Application.targetFrameRate when the game sets one, else 60.
+            int wanted = device.targetFrameRate > 0 ? device.targetFrameRate : 60;
+            if (wanted != fps) SetTargetFPS(fps = wanted);
             double now = clock.Elapsed.TotalSeconds;
             double delta = Math.Clamp(now - last, 0, 0.25);
             last = now;
             engine.Frame(delta);
 
-            BeginDrawing();
-            ClearBackground(new Raylib_cs.Color(40, 60, 90, 255));
-            DrawText($"Cubefront  frame {engine.Time.frameCount}", 20, 20, 20, Raylib_cs.Color.RayWhite);
-            EndDrawing();
-
             if (!shotTaken && options.ScreenshotFile != null && now >= options.ScreenshotAt)
             {
                 shotTaken = true;
-                var image = LoadImageFromScreen();
-                ExportImage(image, Path.GetFullPath(options.ScreenshotFile));
-                UnloadImage(image);
+                render.RequestScreenshot(Path.GetFullPath(options.ScreenshotFile));
             }
+            render.Present();
             if (options.QuitAfter is { } q && now >= q) break;
         }
+        engine.Dispose();
+        render.Dispose();
+        audio.Dispose();
         CloseWindow();
         return options.FailOnError && errorLogged ? 1 : 0;
     }

@@ -8,7 +8,8 @@ public class DesktopSmokeTests
         var dir = DesktopRun.TempFolder();
         var shot = Path.Combine(dir, "frame.png");
         var run = DesktopRun.Run(
-            new[] { "--data-dir", dir, "--screenshot", shot, "--at", "0.8", "--quit-after", "1.5" },
+            // The code-built test scene until the build list's first scene loads by default.
+            new[] { "--scene", "dev:render-test", "--data-dir", dir, "--screenshot", shot, "--at", "0.8", "--quit-after", "1.5" },
             TimeSpan.FromSeconds(60));
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.True(File.Exists(shot), "no screenshot written:\n" + run.Output);

@@ -70,7 +70,7 @@ public sealed class AssetModule : EngineModule
                 path = Path.Combine(dataPath, name + loader.Suffix);
                 if (!File.Exists(path)) continue;
             }
-            var key = name + "\n" + loader.Suffix + "\n" + (loader.Suffix.Length == 0 ? type.FullName : "");
+            var key = name + "\n" + loader.Suffix + "\n" + loader.AssetType.FullName + "\n" + (loader.Suffix.Length == 0 ? type.FullName : "");
             if (!_cache.TryGetValue(key, out var asset))
             {
                 if (!_loading.Add(key))

@@ -1,0 +1,3 @@
+namespace DroskEngine;
+
+public enum ParticleSystemSimulationSpace { Local = 0, World = 1 }

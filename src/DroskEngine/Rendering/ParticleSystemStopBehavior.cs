@@ -1,0 +1,3 @@
+namespace DroskEngine;
+
+public enum ParticleSystemStopBehavior { StopEmittingAndClear = 0, StopEmitting = 1 }

@@ -1,0 +1,115 @@
+namespace DroskEngine.Rendering;
+
+/// <summary>Gathers the draws of one camera pass: culls by the view volume and sorts into the two queues.</summary>
+internal sealed class RenderCollector
+{
+    private CameraPass _pass = null!;
+    private float _tx, _ty, _sx, _sy;
+    private long _sequence;
+    private Renderer? _current;
+
+    public Vector3 Eye => _pass.Eye;
+    public Quaternion CameraRotation => _pass.Rotation;
+    public CameraPass Pass => _pass;
+
+    internal static Material DefaultMaterial => Engine.Current.Module<RenderModule>().defaultMaterial;
+
+    public void Begin(CameraPass pass)
+    {
+        _pass = pass;
+        pass.Opaque.Clear();
+        pass.Transparent.Clear();
+        if (pass.Orthographic)
+        {
+            _tx = pass.OrthographicSize * pass.Aspect;
+            _ty = pass.OrthographicSize;
+        }
+        else
+        {
+            _ty = MathF.Tan(pass.FieldOfView * 0.5f * MathF.PI / 180f);
+            _tx = _ty * pass.Aspect;
+        }
+        _sx = MathF.Sqrt(1 + _tx * _tx);
+        _sy = MathF.Sqrt(1 + _ty * _ty);
+    }
+
+    public void SetRenderer(Renderer? r) => _current = r;
+
+    /// <summary>False when a sphere lies wholly outside the view volume.</summary>
+    public bool Visible(Vector3 centre, float radius)
+    {
+        var p = Vector3.Transform(centre, _pass.WorldToCamera);
+        if (p.Z + radius < _pass.Near || p.Z - radius > _pass.Far) return false;
+        if (_pass.Orthographic)
+            return MathF.Abs(p.X) - radius <= _tx && MathF.Abs(p.Y) - radius <= _ty;
+        if ((MathF.Abs(p.X) - p.Z * _tx) / _sx > radius) return false;
+        if ((MathF.Abs(p.Y) - p.Z * _ty) / _sy > radius) return false;
+        return true;
+    }
+
+    public void AddMesh(Renderer r, Mesh mesh, Matrix4x4 world, Color? tint = null)
+    {
+        var b = Renderer.TransformBounds(mesh.bounds, world);
+        if (!Visible(b.center, b.extents.Length())) return;
+        r.visibleFlag = true;
+        float dist = Vector3.DistanceSquared(b.center, _pass.Eye);
+        int subs = mesh.subMeshCount;
+        for (int i = 0; i < subs; i++)
+        {
+            var mat = r.MaterialAt(i);
+            if (mat == null || !mat) mat = DefaultMaterial;
+            Add(new DrawItem
+            {
+                Kind = DrawItemKind.Mesh, Mesh = mesh, Submesh = i, Material = mat, World = world,
+                Tint = tint ?? Color.white, sortKey = dist, sortingOrder = r.sortingOrder,
+            });
+        }
+    }
+
+    public void Add(DrawItem item)
+    {
+        item.sequence = _sequence++;
+        if (_current != null) item.sortingOrder = _current.sortingOrder;
+        if (item.Material.IsTransparent) _pass.Transparent.Add(item);
+        else _pass.Opaque.Add(item);
+    }
+
+    private (float key, long sequence)[] _keys = Array.Empty<(float, long)>();
+    private int[] _index = Array.Empty<int>();
+    private DrawItem[] _scratch = Array.Empty<DrawItem>();
+
+    public void Finish()
+    {
+        SortOpaque(_pass.Opaque);
+        _pass.Transparent.Sort(static (a, b) =>
+        {
+            int c = a.Material.renderQueue.CompareTo(b.Material.renderQueue);
+            if (c != 0) return c;
+            if (a.sortKey != b.sortKey) return b.sortKey.CompareTo(a.sortKey);
+            c = a.sortingOrder.CompareTo(b.sortingOrder);
+            return c != 0 ? c : a.sequence.CompareTo(b.sequence);
+        });
+    }
+
+    // Front to back by a key array: cheaper than comparing the large draw structs.
+    private void SortOpaque(List<DrawItem> items)
+    {
+        int n = items.Count;
+        if (n < 2) return;
+        if (_keys.Length < n)
+        {
+            _keys = new (float, long)[n * 2];
+            _index = new int[n * 2];
+            _scratch = new DrawItem[n * 2];
+        }
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        for (int i = 0; i < n; i++)
+        {
+            _keys[i] = (span[i].sortKey, span[i].sequence);
+            _index[i] = i;
+        }
+        Array.Sort(_keys, _index, 0, n);
+        for (int i = 0; i < n; i++) _scratch[i] = span[_index[i]];
+        _scratch.AsSpan(0, n).CopyTo(span);
+    }
+}
