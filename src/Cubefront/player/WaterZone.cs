@@ -8,10 +8,17 @@ public class WaterZone : Behaviour
     public float underwaterFogStart;
     public float underwaterFogEnd = 14f;
     public Color underwaterLightColor = new(0.45f, 0.65f, 0.8f, 1f);
+    public Light? sunLight;
     public AudioSource? underwaterSound;
     public AudioSource? aboveWaterSound;
 
     private Collider? _volume;
+    private bool _savedFog;
+    private Color _savedFogColor;
+    private FogMode _savedFogMode;
+    private float _savedFogStart;
+    private float _savedFogEnd;
+    private Color _savedLightColor;
     private FPSRigidBodyWalker? _walker;
     private bool _swimStarted;
     private bool _underState;
@@ -48,6 +55,8 @@ public class WaterZone : Behaviour
         {
             if (child.name != "FastSplash") continue;
             child.position = at;
+            var fx = child.GetComponent<ParticleSystem>();
+            if (fx != null) fx.Play();
         }
     }
 
@@ -109,14 +118,34 @@ public class WaterZone : Behaviour
 
     private void _Underwater(bool under)
     {
-        // The underwater fog and light come with the rendering module.
         if (under)
         {
+            _savedFog = RenderSettings.fog;
+            _savedFogColor = RenderSettings.fogColor;
+            _savedFogMode = RenderSettings.fogMode;
+            _savedFogStart = RenderSettings.fogStartDistance;
+            _savedFogEnd = RenderSettings.fogEndDistance;
+            RenderSettings.fog = true;
+            RenderSettings.fogColor = underwaterFogColor;
+            RenderSettings.fogMode = FogMode.Linear;
+            RenderSettings.fogStartDistance = underwaterFogStart;
+            RenderSettings.fogEndDistance = underwaterFogEnd;
+            if (sunLight != null)
+            {
+                _savedLightColor = sunLight.color;
+                sunLight.color = underwaterLightColor;
+            }
             if (aboveWaterSound != null) aboveWaterSound.Stop();
             if (underwaterSound != null) underwaterSound.Play();
         }
         else
         {
+            RenderSettings.fog = _savedFog;
+            RenderSettings.fogColor = _savedFogColor;
+            RenderSettings.fogMode = _savedFogMode;
+            RenderSettings.fogStartDistance = _savedFogStart;
+            RenderSettings.fogEndDistance = _savedFogEnd;
+            if (sunLight != null) sunLight.color = _savedLightColor;
             if (underwaterSound != null) underwaterSound.Stop();
             if (aboveWaterSound != null) aboveWaterSound.Play();
         }

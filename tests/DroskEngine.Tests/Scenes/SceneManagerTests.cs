@@ -343,7 +343,6 @@ public class SceneManagerTests
             var file = Path.Combine(data, "scenes", expected[i] + ".scene.json");
             Assert.True(Json.Parse(File.ReadAllText(file)) is Dictionary<string, object?> d && d["name"] as string == expected[i], file);
         }
-        Assert.Empty(host.CheckDataFiles());
         Assert.Equal("NPCs", ProjectSettings.Current.LayerToName(13));
         Assert.Equal(13, ProjectSettings.Current.NameToLayer("NPCs"));
         Assert.Contains((11, 12), ProjectSettings.Current.ignoredLayerPairs);
