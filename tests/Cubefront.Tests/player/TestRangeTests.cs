@@ -26,4 +26,22 @@ public sealed class TestRangeTests : IDisposable
             $"at the spawn ({walker.transform.position})");
         Assert.Equal(new[] { "Dirt" }, new[] { walker.GetComponent<Footsteps>()!.materialType });
     }
+
+    [Fact]
+    public void TestRange_CrouchedWalk_SettlesAtOnePointFour_OnTheRangesGround()
+    {
+        _host.LoadScene(TestRangeBuilder.SceneName);
+        _host.Step("load and settle", 90);
+        var walker = Object.FindObjectOfType<FPSRigidBodyWalker>()!;
+        _host.Keyboard.Press(KeyCode.C);
+        _host.Step(2);
+        _host.Keyboard.Release(KeyCode.C);
+        _host.Step("crouch", 30);
+        _host.Keyboard.Press(KeyCode.W);
+        _host.Step("ease", 60);
+        var a = walker.transform.position;
+        _host.Step("measure", 60);
+        float speed = (walker.transform.position - a).Length();
+        Assert.True(MathF.Abs(speed - 1.4f) <= 0.14f, $"crouched at {speed:0.000} m/s on the range's ground");
+    }
 }

@@ -30,6 +30,12 @@ public sealed class ContentFile
         ["properties"] = new JsonObject { ["_BaseColor"] = Value(color) },
     };
 
+    /// <summary>
+    /// Ground and player friction. The physics takes the larger friction of a pair, so the walker's velocity
+    /// correction loses friction x gravity x step of every gait unless both sides stay this low.
+    /// </summary>
+    public static JsonObject Ground() => new() { ["dynamicFriction"] = 0.1f, ["staticFriction"] = 0.1f };
+
     /// <summary>A layer mask as the list of its layer numbers.</summary>
     public static JsonArray Layers(params int[] layers) => new(layers.Select(l => (JsonNode)JsonValue.Create(l)).ToArray());
 

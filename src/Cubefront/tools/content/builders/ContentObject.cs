@@ -50,11 +50,16 @@ public sealed class ContentObject
     }
 
     /// <summary>A box with a mesh, a material colour and (unless <paramref name="collider"/> is false) a box collider.</summary>
-    public void Box(Color color, bool collider = true, bool trigger = false, string shader = "Standard")
+    /// <summary>With <paramref name="friction"/> the collider gets the ground's low friction (see <see cref="ContentFile.Ground"/>).</summary>
+    public void Box(Color color, bool collider = true, bool trigger = false, string shader = "Standard", bool friction = false)
     {
         Add("MeshFilter", ("sharedMesh", ContentFile.Asset("primitive:Cube")));
         Add("MeshRenderer", ("sharedMaterial", ContentFile.Material(color, shader)));
-        if (collider) Add("BoxCollider", trigger ? new[] { ("isTrigger", (object?)true) } : Array.Empty<(string, object?)>());
+        if (!collider) return;
+        var fields = new List<(string, object?)>();
+        if (trigger) fields.Add(("isTrigger", true));
+        if (friction) fields.Add(("sharedMaterial", ContentFile.Ground()));
+        Add("BoxCollider", fields.ToArray());
     }
 
     internal JsonObject ToJson()

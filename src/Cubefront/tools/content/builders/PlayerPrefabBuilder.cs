@@ -68,7 +68,7 @@ public static class PlayerPrefabBuilder
         player.Add("Footsteps");
         player.Add("DragRigidbody", ("layersToDrag", ContentFile.Layers(0)));
         player.Add("Rigidbody", ("mass", 1f), ("constraints", new[] { "FreezeRotation" }));
-        player.Add("CapsuleCollider", ("height", 2f), ("radius", 0.5f));
+        player.Add("CapsuleCollider", ("height", 2f), ("radius", 0.5f), ("sharedMaterial", ContentFile.Ground()));
         player.Add("AudioSource", ("playOnAwake", false));
         player.Add("AudioSource", ("playOnAwake", false));
         return file.PrefabJson();

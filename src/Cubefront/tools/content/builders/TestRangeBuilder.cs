@@ -65,7 +65,7 @@ public static class TestRangeBuilder
         o.tag = tag;
         o.layer = layer;
         o.isStatic = true;
-        o.Box(color);
+        o.Box(color, friction: true);
         return o;
     }
 
