@@ -123,4 +123,30 @@ public sealed class PlatformsAndPropsTests : IDisposable
         Assert.True(MathF.Abs(speed - expectedSpeed) < expectedSpeed * 0.25f, $"mass {mass}: thrown at {speed:0.00}");
         Assert.False(f.walker.holdingObject, "let go");
     }
+
+    [Theory]
+    [InlineData(0.04f, -0.04f, false, false, false, false)]
+    [InlineData(0.06f, 0f, true, false, false, false)]
+    [InlineData(-0.06f, 0f, false, true, false, false)]
+    [InlineData(0f, 0.06f, false, false, true, false)]
+    [InlineData(0f, -0.06f, false, false, false, true)]
+    public void JoystickFlags_NeedMoreThanFiveHundredths(float vertical, float horizontal, bool forward, bool back, bool right, bool left)
+    {
+        Movement mover = null!;
+        UIInputManager ui = null!;
+        Joystick stick = null!;
+        _host.BuildScene("Flags", () =>
+        {
+            ui = new GameObject("HUD").AddComponent<UIInputManager>()!;
+            stick = new GameObject("Joystick").AddComponent<Joystick>()!;
+            stick.CreateVirtualAxes();
+            mover = new GameObject("Mover").AddComponent<Movement>()!;
+            mover.joystick = stick;
+        });
+        _host.Step();
+        stick.vVirtualAxis!.Update(vertical);
+        stick.hVirtualAxis!.Update(horizontal);
+        _host.Step();
+        Assert.Equal((forward, back, right, left), (ui.getForward, ui.getBack, ui.getRight, ui.getLeft));
+    }
 }
