@@ -97,6 +97,8 @@ public class UiSmokeTests
             {
                 try { xvfb.Kill(); } catch (InvalidOperationException) { }
                 xvfb.Dispose();
+                // later desktop runs in this process must not aim at the display that is gone
+                Environment.SetEnvironmentVariable("DISPLAY", null);
             }
         }
     }

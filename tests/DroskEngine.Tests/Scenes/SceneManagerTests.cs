@@ -343,6 +343,7 @@ public class SceneManagerTests
             var file = Path.Combine(data, "scenes", expected[i] + ".scene.json");
             Assert.True(Json.Parse(File.ReadAllText(file)) is Dictionary<string, object?> d && d["name"] as string == expected[i], file);
         }
+        // the shipped files name game components, which only the game's tests know: Cubefront.Tests loads them all
         Assert.Equal("NPCs", ProjectSettings.Current.LayerToName(13));
         Assert.Equal(13, ProjectSettings.Current.NameToLayer("NPCs"));
         Assert.Contains((11, 12), ProjectSettings.Current.ignoredLayerPairs);
