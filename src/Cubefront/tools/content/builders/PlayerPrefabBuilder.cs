@@ -69,6 +69,8 @@ public static class PlayerPrefabBuilder
         player.Add("DragRigidbody", ("layersToDrag", ContentFile.Layers(0)));
         player.Add("Rigidbody", ("mass", 1f), ("constraints", new[] { "FreezeRotation" }));
         player.Add("CapsuleCollider", ("height", 2f), ("radius", 0.5f), ("sharedMaterial", ContentFile.Ground()));
+        // Only the test player drives the body through the navigation agent.
+        player.AddWith("AI.NavMeshAgent", false, ("radius", 0.9f));
         player.Add("AudioSource", ("playOnAwake", false));
         player.Add("AudioSource", ("playOnAwake", false));
         return file.PrefabJson();
