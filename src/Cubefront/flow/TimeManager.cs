@@ -1,7 +1,7 @@
 /// <summary>The level's mission table: time to beat per level.</summary>
 public class TimeManager : Behaviour
 {
-    private static readonly EngineLocal<TimeManager> s_instance = new();
+    private static readonly HostStatic<TimeManager?> s_instance = new();
 
     public static TimeManager? instance { get => s_instance.Value; set => s_instance.Value = value; }
 

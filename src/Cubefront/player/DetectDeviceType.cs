@@ -1,7 +1,7 @@
 /// <summary>A persistent probe of the device kind.</summary>
 public class DetectDeviceType : Behaviour
 {
-    private static readonly EngineLocal<DetectDeviceType> s_instance = new();
+    private static readonly HostStatic<DetectDeviceType?> s_instance = new();
 
     public static DetectDeviceType? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 

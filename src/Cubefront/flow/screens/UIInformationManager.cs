@@ -3,7 +3,7 @@ using DroskEngine.UI;
 /// <summary>Holder of the HUD texts that the player, the weapons and the level flow write.</summary>
 public class UIInformationManager : Behaviour
 {
-    private static readonly EngineLocal<UIInformationManager> s_instance = new();
+    private static readonly HostStatic<UIInformationManager?> s_instance = new();
 
     public static UIInformationManager? instance { get => s_instance.Value; set => s_instance.Value = value; }
 

@@ -1,23 +1,59 @@
 using DroskEngine.UI;
 
-/// <summary>The persistent user-interface root: health bar, shield panel, continue dialog and HUD links.</summary>
+/// <summary>The persistent root of every on-screen interface; the first root wins and later copies remove themselves.</summary>
+[ExecutionOrder(-100)]
 public class UIManager : Behaviour
 {
+    private static readonly HostStatic<UIManager?> s_instance = new();
+
+    /// <summary>The single root; never cleared.</summary>
+    public static UIManager? instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
+
+    /// <summary>The loading screen, used for nearly every scene change.</summary>
+    public UILoading? loader;
+
+    /// <summary>Name of the scene the player came from.</summary>
+    public string lastScene = "";
+
+    /// <summary>Loading bar and label: the loading screen stores its own here when it starts.</summary>
+    public Slider? m_TipSlider;
+
+    public Text? m_LoadingText;
+
+    /// <summary>The continue dialog; showing its object opens it.</summary>
     public UISaveMe? saveMe;
+
     public SaveLifeScript? m_SaveLifeButton;
     public Slider? m_HealthBar;
     public Slider? m_CameraSlider;
     public UIGamePlay? gameplay;
+
+    /// <summary>The on-screen gameplay buttons; while shown, touch play reads them.</summary>
     public GameObject? m_GamePlayButtons;
+
     public GameObject? invulnerabilityPanel;
     public Text? invulnerabilityText;
 
+    public UILoading? Loader => loader;
+
     public override void Awake()
     {
-        Locator.Add(this, false);
-        if (gameplay != null) Locator.Add(gameplay, false);
+        if (Object.IsAlive(instance))
+        {
+            DestroyImmediate(gameObject);
+            return;
+        }
+        Locator.Add(this);
+        if (gameplay != null) Locator.Add(gameplay);
+        instance = this;
+        DontDestroyOnLoad(gameObject);
     }
 
+    /// <summary>Health bar as a share of <paramref name="maximum"/>; full above it.</summary>
     public void SetHealth(float current, float maximum)
     {
         if (m_HealthBar == null) return;
@@ -51,5 +87,6 @@ public class UIManager : Behaviour
         if (invulnerabilityText != null) invulnerabilityText.text = text;
     }
 
+    /// <summary>The camera-sensitivity slider × 0.1 (1 at its default of 10).</summary>
     public float GetCameraSensitivity() => m_CameraSlider == null ? 1f : m_CameraSlider.value * 0.1f;
 }

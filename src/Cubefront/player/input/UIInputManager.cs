@@ -1,7 +1,7 @@
 /// <summary>The HUD facade over the on-screen gameplay buttons and the joystick direction flags.</summary>
 public class UIInputManager : Behaviour
 {
-    private static readonly EngineLocal<UIInputManager> s_instance = new();
+    private static readonly HostStatic<UIInputManager?> s_instance = new();
 
     public static UIInputManager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 

@@ -1,0 +1,106 @@
+/// <summary>
+/// JSON files in one folder, by plain file name only ("{name}.json"): a name with folders, "..", a root or
+/// invalid characters is refused with an error, so nothing is ever written outside the folder. Writes are atomic.
+/// </summary>
+public class FileData
+{
+    public string FilePath { get; }
+
+    /// <summary>The persistent-data folder when true, else the application's data folder.</summary>
+    public FileData(bool persistent)
+    {
+        FilePath = persistent ? Application.persistentDataPath : Application.dataPath;
+    }
+
+    public FileData(string path)
+    {
+        FilePath = path;
+    }
+
+    public FileData(string path, string relativePath)
+    {
+        FilePath = Path.Combine(path, relativePath);
+    }
+
+    /// <summary>The file of a plain name inside the folder; null (with an error) for any other name.</summary>
+    public string? PathFromName(string name)
+    {
+        if (!IsPlainName(name))
+        {
+            Debug.LogError($"FileData: \"{name}\" is not a plain file name.");
+            return null;
+        }
+        return Path.Combine(FilePath, name + ".json");
+    }
+
+    public void Save<T>(string name, T value) => Write(name, JsonRecords.ToJson(value, true));
+
+    public void Save<T>(string name, T[] array) => Write(name, JsonArray.ToJson(array, true));
+
+    /// <summary>Null when the file does not exist or cannot be read as a T.</summary>
+    public T? Load<T>(string name) where T : class
+    {
+        var text = Read(name);
+        if (text == null) return null;
+        try { return JsonRecords.FromJson<T>(text); }
+        catch (ArgumentException e)
+        {
+            Debug.LogError($"FileData: {name}.json is not valid: {e.Message}");
+            return null;
+        }
+    }
+
+    public T[]? LoadArray<T>(string name)
+    {
+        var text = Read(name);
+        if (text == null) return null;
+        try { return JsonArray.FromJson<T>(text); }
+        catch (ArgumentException e)
+        {
+            Debug.LogError($"FileData: {name}.json is not valid: {e.Message}");
+            return null;
+        }
+    }
+
+    private static bool IsPlainName(string? name) =>
+        !string.IsNullOrWhiteSpace(name) && name != "." && name != ".."
+        && name.IndexOfAny(new[] { '/', '\\' }) < 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
+        && !Path.IsPathRooted(name) && Path.GetFileName(name) == name;
+
+    private string? Read(string name)
+    {
+        var path = PathFromName(name);
+        if (path == null || !File.Exists(path)) return null;
+        try { return File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"FileData: could not read {name}.json: {e.Message}");
+            return null;
+        }
+    }
+
+    private void Write(string name, string json)
+    {
+        var path = PathFromName(name);
+        if (path == null) return;
+        // temporary file in the same folder, flushed, then renamed over: a crash leaves the old or the new file
+        var temp = path + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(FilePath);
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                var bytes = new System.Text.UTF8Encoding(false).GetBytes(json);
+                fs.Write(bytes, 0, bytes.Length);
+                fs.Flush(true);
+            }
+            File.Move(temp, path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"FileData: could not write {name}.json: {e.Message}");
+            try { File.Delete(temp); }
+            catch (Exception) { /* nothing more to do */ }
+        }
+    }
+}

@@ -1,0 +1,19 @@
+/// <summary>A dictionary of dictionaries; indexing by an absent first key creates and stores an empty inner one.</summary>
+public class MultiKeyDictionary<T1, T2, T3> : Dictionary<T1, Dictionary<T2, T3>> where T1 : notnull where T2 : notnull
+{
+    public new Dictionary<T2, T3> this[T1 key]
+    {
+        get
+        {
+            if (!TryGetValue(key, out var inner))
+            {
+                inner = new Dictionary<T2, T3>();
+                base[key] = inner;
+            }
+            return inner;
+        }
+        set => base[key] = value;
+    }
+
+    public bool ContainsKey(T1 key1, T2 key2) => TryGetValue(key1, out var inner) && inner.ContainsKey(key2);
+}
