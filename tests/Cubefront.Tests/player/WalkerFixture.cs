@@ -37,6 +37,8 @@ internal sealed class WalkerFixture
         Vector3 feet = at ?? Vector3.Zero;
         host.BuildScene("Walker-Sandbox", () =>
         {
+            // The registry comes first: components register in it as they wake.
+            new GameObject("Locator", typeof(Locator));
             if (floor) Block("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f), "Dirt");
             scenery?.Invoke();
 

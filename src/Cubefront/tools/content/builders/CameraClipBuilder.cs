@@ -25,12 +25,12 @@ public static class CameraClipBuilder
             ["length"] = length,
             ["frameRate"] = 60,
             ["wrapMode"] = "Once",
-            ["curves"] = new JsonArray(curves.Select(c => (JsonNode)new JsonObject
+            ["curves"] = new System.Text.Json.Nodes.JsonArray(curves.Select(c => (JsonNode)new JsonObject
             {
                 ["path"] = "",
                 ["type"] = "CameraKick",
                 ["property"] = c.field,
-                ["keys"] = new JsonArray(c.keys.Select(k => (JsonNode)new JsonArray(k.t, k.v, 0f, 0f)).ToArray()),
+                ["keys"] = new System.Text.Json.Nodes.JsonArray(c.keys.Select(k => (JsonNode)new System.Text.Json.Nodes.JsonArray(k.t, k.v, 0f, 0f)).ToArray()),
             }).ToArray()),
         };
         return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";

@@ -37,7 +37,7 @@ public sealed class ContentFile
     public static JsonObject Ground() => new() { ["dynamicFriction"] = 0.1f, ["staticFriction"] = 0.1f };
 
     /// <summary>A layer mask as the list of its layer numbers.</summary>
-    public static JsonArray Layers(params int[] layers) => new(layers.Select(l => (JsonNode)JsonValue.Create(l)).ToArray());
+    public static System.Text.Json.Nodes.JsonArray Layers(params int[] layers) => new(layers.Select(l => (JsonNode)JsonValue.Create(l)).ToArray());
 
     internal static JsonNode? Value(object? value) => value switch
     {
@@ -48,10 +48,10 @@ public sealed class ContentFile
         float f => JsonValue.Create(_Round(f)),
         double d => JsonValue.Create(_Round((float)d)),
         string s => JsonValue.Create(s),
-        Vector3 v => new JsonArray(JsonValue.Create(_Round(v.X)), JsonValue.Create(_Round(v.Y)), JsonValue.Create(_Round(v.Z))),
-        Color c => new JsonArray(JsonValue.Create(_Round(c.r)), JsonValue.Create(_Round(c.g)), JsonValue.Create(_Round(c.b)), JsonValue.Create(_Round(c.a))),
+        Vector3 v => new System.Text.Json.Nodes.JsonArray(JsonValue.Create(_Round(v.X)), JsonValue.Create(_Round(v.Y)), JsonValue.Create(_Round(v.Z))),
+        Color c => new System.Text.Json.Nodes.JsonArray(JsonValue.Create(_Round(c.r)), JsonValue.Create(_Round(c.g)), JsonValue.Create(_Round(c.b)), JsonValue.Create(_Round(c.a))),
         Enum e => JsonValue.Create(e.ToString()),
-        System.Collections.IEnumerable list => new JsonArray(list.Cast<object?>().Select(Value).ToArray()),
+        System.Collections.IEnumerable list => new System.Text.Json.Nodes.JsonArray(list.Cast<object?>().Select(Value).ToArray()),
         _ => throw new ArgumentException("Content value of unsupported kind: " + value.GetType().Name),
     };
 
@@ -62,7 +62,7 @@ public sealed class ContentFile
     {
         var doc = new JsonObject { ["format"] = 1, ["name"] = name };
         if (render != null) doc["render"] = render;
-        doc["objects"] = new JsonArray(_roots.Select(r => (JsonNode)r.ToJson()).ToArray());
+        doc["objects"] = new System.Text.Json.Nodes.JsonArray(_roots.Select(r => (JsonNode)r.ToJson()).ToArray());
         return _Text(doc);
     }
 

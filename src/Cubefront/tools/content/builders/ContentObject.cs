@@ -79,7 +79,7 @@ public sealed class ContentObject
         if (!active) o["active"] = false;
         if (isStatic) o["static"] = true;
         o["transform"] = _Transform();
-        var comps = new JsonArray();
+        var comps = new System.Text.Json.Nodes.JsonArray();
         foreach (var (cid, type, enabled, fields) in _components)
         {
             var c = new JsonObject { ["id"] = cid, ["type"] = type };
@@ -93,7 +93,7 @@ public sealed class ContentObject
             comps.Add(c);
         }
         o["components"] = comps;
-        if (_children.Count > 0) o["children"] = new JsonArray(_children.Select(ch => (JsonNode)ch.ToJson()).ToArray());
+        if (_children.Count > 0) o["children"] = new System.Text.Json.Nodes.JsonArray(_children.Select(ch => (JsonNode)ch.ToJson()).ToArray());
         return o;
     }
 
