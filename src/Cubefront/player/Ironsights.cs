@@ -1,4 +1,4 @@
-/// <summary>Weapon positioning and zoom; the player reads its zoom-button mode and reload state.</summary>
+/// <summary>Weapon positioning and zoom; the player reads its zoom-button mode and reload state, the rig its roll and bob switches.</summary>
 public class Ironsights : Behaviour
 {
     public enum zoomType
@@ -10,4 +10,10 @@ public class Ironsights : Behaviour
 
     public zoomType zoomMode = zoomType.both;
     public bool reloading;
+    public float sprintStrafeRoll = 2f;
+    public float walkStrafeRoll = 1f;
+    public bool cameraIdleBob = true;
+    public bool cameraSwimBob = true;
+
+    [NonSerialized] public float jumpAmt;
 }

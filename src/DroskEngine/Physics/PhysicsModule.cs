@@ -58,6 +58,7 @@ internal sealed partial class PhysicsModule : EngineModule
         foreach (var (a, b) in project.ignoredLayerPairs) IgnoreLayerCollision(a, b, true);
         gravity = project.gravity;
         queriesHitTriggers = project.queriesHitTriggers;
+        Engine.Module<AssetModule>().RegisterInline(typeof(PhysicMaterial), InlinePhysicMaterial);
     }
 
     public override void Dispose()

@@ -17,6 +17,8 @@ public sealed class HazardVolumeTests : IDisposable
         {
             var body = fx.player.gameObject.AddComponent<Rigidbody>();
             body.useGravity = false;
+            // The body floats in the volume: the walker would switch gravity back on and let it fall out.
+            fx.walker.enabled = false;
             fx.player.gameObject.AddComponent<CapsuleCollider>();
             var volume = new GameObject("Volume") { layer = 2 };
             var box = volume.AddComponent<BoxCollider>();

@@ -48,7 +48,10 @@ public sealed class ZoomTests : IDisposable
         Assert.True(f.player.zoomed);
         Assert.False(f.hud.crosshairs!.enabled, "zoom hides the crosshair");
 
-        f.walker.proneMove = true;
+        // A prone player on the move: the walker derives proneMove from these each frame.
+        f.walker.prone = true;
+        f.walker.inputY = 1f;
+        f.walker.moving = true;
         _host.Step("prone", 2);
         Assert.False(f.player.zoomed);
         _host.Step("0.15 s", 8);

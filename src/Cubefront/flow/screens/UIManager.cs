@@ -60,6 +60,14 @@ public class UIManager : Behaviour
         m_HealthBar.value = current > maximum ? 1f : current / maximum;
     }
 
+    public Slider? m_StaminaBar;
+
+    public void SetStamina(float current, float maximum)
+    {
+        if (m_StaminaBar == null || maximum <= 0f) return;
+        m_StaminaBar.value = current / maximum;
+    }
+
     /// <summary>On: the shield panel restarts its opening animation; off: it plays its closing animation.</summary>
     public void SetInvulnerabilityPanelStatus(bool on)
     {

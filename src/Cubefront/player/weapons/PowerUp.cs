@@ -5,6 +5,7 @@ public static class PowerUp
     public static int bulletRIP;
     public static int armor;
     public static int speed;
+    public static float speedIncreasePercentage = 0.25f;
     public static bool m_NoPowerUp;
 
     public static void NoPowerUp()

@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+/// <summary>
+/// One object node of a scene or prefab file being written by a content builder; ids come from the file's counter.
+/// </summary>
+public sealed class ContentObject
+{
+    private readonly ContentFile _file;
+    private readonly List<(int id, string type, bool enabled, List<(string name, object? value)> fields)> _components = new();
+    private readonly List<ContentObject> _children = new();
+
+    internal ContentObject(ContentFile file, string name)
+    {
+        _file = file;
+        id = file.NextId();
+        this.name = name;
+    }
+
+    public int id { get; }
+    public string name { get; }
+    public string? tag;
+    public int layer;
+    public bool active = true;
+    public bool isStatic;
+    public Vector3 position;
+    public Vector3 euler;
+    public Vector3 scale = Vector3.One;
+
+    /// <summary>Prefab instance: the template's asset name; components and children then come from it.</summary>
+    public string? prefab;
+
+    public IReadOnlyList<ContentObject> children => _children;
+
+    public ContentObject Child(string childName)
+    {
+        var c = new ContentObject(_file, childName) { layer = layer };
+        _children.Add(c);
+        return c;
+    }
+
+    /// <summary>Adds a component and returns its id (for references to it).</summary>
+    public int Add(string type, params (string name, object? value)[] fields) => AddWith(type, true, fields);
+
+    public int AddWith(string type, bool enabled, params (string name, object? value)[] fields)
+    {
+        int cid = _file.NextId();
+        _components.Add((cid, type, enabled, fields.ToList()));
+        return cid;
+    }
+
+    /// <summary>A box with a mesh, a material colour and (unless <paramref name="collider"/> is false) a box collider.</summary>
+    /// <summary>With <paramref name="friction"/> the collider gets the ground's low friction (see <see cref="ContentFile.Ground"/>).</summary>
+    public void Box(Color color, bool collider = true, bool trigger = false, string shader = "Standard", bool friction = false)
+    {
+        Add("MeshFilter", ("sharedMesh", ContentFile.Asset("primitive:Cube")));
+        Add("MeshRenderer", ("sharedMaterial", ContentFile.Material(color, shader)));
+        if (!collider) return;
+        var fields = new List<(string, object?)>();
+        if (trigger) fields.Add(("isTrigger", true));
+        if (friction) fields.Add(("sharedMaterial", ContentFile.Ground()));
+        Add("BoxCollider", fields.ToArray());
+    }
+
+    internal JsonObject ToJson()
+    {
+        var o = new JsonObject { ["id"] = id };
+        if (prefab != null)
+        {
+            o["prefab"] = prefab;
+            o["name"] = name;
+            if (!active) o["active"] = false;
+            o["transform"] = _Transform();
+            return o;
+        }
+        o["name"] = name;
+        if (tag != null) o["tag"] = tag;
+        if (layer != 0) o["layer"] = layer;
+        if (!active) o["active"] = false;
+        if (isStatic) o["static"] = true;
+        o["transform"] = _Transform();
+        var comps = new System.Text.Json.Nodes.JsonArray();
+        foreach (var (cid, type, enabled, fields) in _components)
+        {
+            var c = new JsonObject { ["id"] = cid, ["type"] = type };
+            if (!enabled) c["enabled"] = false;
+            if (fields.Count > 0)
+            {
+                var f = new JsonObject();
+                foreach (var (fname, value) in fields) f[fname] = ContentFile.Value(value);
+                c["fields"] = f;
+            }
+            comps.Add(c);
+        }
+        o["components"] = comps;
+        if (_children.Count > 0) o["children"] = new System.Text.Json.Nodes.JsonArray(_children.Select(ch => (JsonNode)ch.ToJson()).ToArray());
+        return o;
+    }
+
+    private JsonObject _Transform()
+    {
+        var t = new JsonObject { ["position"] = ContentFile.Value(position) };
+        if (euler != Vector3.Zero) t["euler"] = ContentFile.Value(euler);
+        if (scale != Vector3.One) t["scale"] = ContentFile.Value(scale);
+        return t;
+    }
+
+    public override string ToString() => name.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,78 @@
+/// <summary>The player rig "FPS Main" / "FPS Player": walker, mover, camera rig with both cameras, weapon root, lean collider.</summary>
+public static class PlayerPrefabBuilder
+{
+    public const string AssetName = "prefabs/FPS Main";
+    public const string FileName = "prefabs/FPS Main.prefab.json";
+
+    /// <summary>Ground and walls the walker stands on and stands up against: default, platforms and steps.</summary>
+    public static readonly int[] ClipLayers = { 0, TestRangeBuilder.StepLayer, 15 };
+
+    public static string Build()
+    {
+        var file = new ContentFile();
+        var main = file.Root("FPS Main");
+        var player = main.Child("FPS Player");
+        player.tag = "Player";
+        player.layer = 11;
+
+        var bounce = player.Child("player_bounce_effect");
+        bounce.Add("BounceEffect", ("distance", 0.5f), ("layerMask", ContentFile.Layers(0)));
+
+        var lean = player.Child("LeanCollider");
+        lean.layer = 20;
+        lean.AddWith("CapsuleCollider", false, ("radius", 0.5f), ("height", 1.5f));
+        lean.Add("LeanColliderDamage");
+
+        var weapons = player.Child("FPS Weapons");
+        weapons.Add("PlayerWeapons");
+        weapons.Add("WeaponEffects");
+        weapons.Add("AudioSource", ("playOnAwake", false));
+        weapons.Add("AudioSource", ("playOnAwake", false));
+
+        var look = player.Child("FPS Camera");
+        look.position = new Vector3(0f, 0.9f, 0f);
+        look.Add("SmoothMouseLook");
+        look.Add("HorizontalBob");
+        look.Add("VerticalBob");
+
+        var camera = look.Child("Main Camera");
+        camera.tag = "MainCamera";
+        camera.Add("Camera", ("fieldOfView", 75f), ("nearClipPlane", 0.05f), ("cullingMask", ~(1 << 10)), ("depth", 0f));
+        camera.Add("AudioListener");
+        camera.Add("CameraKick", ("playerObj", ContentFile.Ref(player.id)));
+        camera.Add("GameCamera");
+        camera.Add("Animation", ("playAutomatically", false),
+            ("clips", new[] { ContentFile.Asset(CameraClipBuilder.LandAsset), ContentFile.Asset(CameraClipBuilder.JumpAsset) }));
+
+        var weaponCamera = camera.Child("Weapon Camera");
+        weaponCamera.Add("Camera", ("fieldOfView", 55f), ("nearClipPlane", 0.01f), ("cullingMask", 1 << 10),
+            ("clearFlags", "Depth"), ("depth", 1f));
+
+        var snap = player.Child("SnapAimingObject");
+        snap.Add("AimingSnap", ("player", ContentFile.Ref(player.id)), ("cameraObject", ContentFile.Ref(look.id)),
+            ("snapSensitivity", 2f), ("distanceToCheck", 60f), ("layerMask", ContentFile.Layers(0, 13)));
+        snap.Add("SmoothMouseLook");
+
+        player.Add("FPSPlayer", ("weaponObj", ContentFile.Ref(weapons.id)));
+        player.Add("InputControl", ("keyboard", true));
+        player.Add("FPSRigidBodyWalker",
+            ("clipMask", ContentFile.Layers(ClipLayers)),
+            ("mainObj", ContentFile.Ref(main.id)),
+            ("weaponObj", ContentFile.Ref(weapons.id)),
+            ("CameraObj", ContentFile.Ref(look.id)),
+            ("leanObj", ContentFile.Ref(lean.id)),
+            ("forwardCollision", new System.Text.Json.Nodes.JsonObject { ["layerMask"] = ContentFile.Layers(TestRangeBuilder.StepLayer) }));
+        player.Add("Movement");
+        player.Add("Ironsights");
+        player.Add("WorldRecenter");
+        player.Add("Footsteps");
+        player.Add("DragRigidbody", ("layersToDrag", ContentFile.Layers(0)));
+        player.Add("Rigidbody", ("mass", 1f), ("constraints", new[] { "FreezeRotation" }));
+        player.Add("CapsuleCollider", ("height", 2f), ("radius", 0.5f), ("sharedMaterial", ContentFile.Ground()));
+        // Only the test player drives the body through the navigation agent.
+        player.AddWith("AI.NavMeshAgent", false, ("radius", 0.9f));
+        player.Add("AudioSource", ("playOnAwake", false));
+        player.Add("AudioSource", ("playOnAwake", false));
+        return file.PrefabJson();
+    }
+}

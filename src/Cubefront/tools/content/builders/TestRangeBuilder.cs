@@ -1,0 +1,235 @@
+using System.Text.Json.Nodes;
+
+/// <summary>
+/// The test range: ground of each footstep material, stairs, a step and a probe wall, a steep slope, a low tunnel,
+/// a ladder, a ledge to climb, a pool deep enough to drown in, a lift and a moving platform, hazard volumes,
+/// a usable object and crates to drag. Not in the build list; later player and weapon work extends it.
+/// </summary>
+public static class TestRangeBuilder
+{
+    public const string SceneName = "TestRange";
+    public const string FileName = "scenes/TestRange.scene.json";
+
+    /// <summary>Steps and probe walls: the layer the forward probe tests (the floors stay off it).</summary>
+    public const int StepLayer = 16;
+
+    public static readonly Vector3 SpawnPoint = new(0f, 1.2f, -6f);
+
+    private static readonly Color s_dirt = new(0.45f, 0.36f, 0.25f, 1f);
+    private static readonly Color s_wood = new(0.62f, 0.45f, 0.25f, 1f);
+    private static readonly Color s_metal = new(0.55f, 0.58f, 0.62f, 1f);
+    private static readonly Color s_stone = new(0.5f, 0.5f, 0.48f, 1f);
+    private static readonly Color s_wall = new(0.7f, 0.68f, 0.62f, 1f);
+    private static readonly Color s_step = new(0.85f, 0.55f, 0.2f, 1f);
+
+    public static string Build()
+    {
+        var file = new ContentFile();
+        file.Root("Locator").Add("Locator");
+
+        var sun = file.Root("Sun");
+        sun.euler = new Vector3(50f, -30f, 0f);
+        sun.Add("Light", ("type", "Directional"), ("intensity", 1f), ("color", new Color(1f, 0.96f, 0.9f, 1f)));
+
+        var player = file.Root("FPS Main");
+        player.prefab = PlayerPrefabBuilder.AssetName;
+        player.position = SpawnPoint;
+
+        _Floors(file);
+        _StairsAndStep(file);
+        _SlopeAndTunnel(file);
+        _LadderAndLedge(file);
+        _Pool(file, sun);
+        _LiftAndPlatform(file);
+        _Hazards(file);
+        _Props(file);
+
+        var render = new JsonObject
+        {
+            ["fog"] = false,
+            ["fogColor"] = ContentFile.Value(new Color(0.6f, 0.7f, 0.8f, 1f)),
+            ["fogMode"] = "Linear",
+            ["fogStartDistance"] = 40,
+            ["fogEndDistance"] = 250,
+            ["ambientLight"] = ContentFile.Value(new Color(0.45f, 0.45f, 0.5f, 1f)),
+        };
+        return file.SceneJson(SceneName, render);
+    }
+
+    private static ContentObject _Block(ContentFile file, string name, Vector3 centre, Vector3 size, Color color,
+        string? tag = null, int layer = 0)
+    {
+        var o = file.Root(name);
+        o.position = centre;
+        o.scale = size;
+        o.tag = tag;
+        o.layer = layer;
+        o.isStatic = true;
+        o.Box(color, friction: true);
+        return o;
+    }
+
+    private static ContentObject _Volume(ContentFile file, string name, Vector3 centre, Vector3 size, Color color, int layer = 2)
+    {
+        var o = file.Root(name);
+        o.position = centre;
+        o.scale = size;
+        o.layer = layer;
+        o.Box(color, collider: true, trigger: true, shader: "Transparent");
+        return o;
+    }
+
+    private static void _Floors(ContentFile file)
+    {
+        _Block(file, "Ground Dirt South", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 20f), s_dirt, "Dirt");
+        _Block(file, "Ground Wood", new Vector3(-20f, -0.5f, 15f), new Vector3(20f, 1f, 10f), s_wood, "Wood");
+        _Block(file, "Ground Metal", new Vector3(0f, -0.5f, 15f), new Vector3(20f, 1f, 10f), s_metal, "Metal");
+        _Block(file, "Ground Stone", new Vector3(20f, -0.5f, 15f), new Vector3(20f, 1f, 10f), s_stone, "Stone");
+        _Block(file, "Ground Dirt North", new Vector3(0f, -0.5f, 35f), new Vector3(60f, 1f, 30f), s_dirt, "Dirt");
+    }
+
+    private static void _StairsAndStep(ContentFile file)
+    {
+        // Eight risers of 0.2 m the capsule rolls over, up to a landing at 1.6 m.
+        for (int i = 0; i < 8; i++)
+        {
+            float h = 0.2f * (i + 1);
+            _Block(file, "Stair " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector3(-6f, h * 0.5f, 22.25f + 0.5f * i), new Vector3(4f, h, 0.5f), s_stone, "Stone");
+        }
+        _Block(file, "Stair Landing", new Vector3(-6f, 0.8f, 28f), new Vector3(4f, 1.6f, 3f), s_stone, "Stone");
+
+        // A 0.5 m step on the probe's layer in front of a platform of the same height: the walker steps up onto it.
+        _Block(file, "Step", new Vector3(6f, 0.25f, 24f), new Vector3(3f, 0.5f, 0.6f), s_step, "Wood", StepLayer);
+        _Block(file, "Step Platform", new Vector3(6f, 0.25f, 26.3f), new Vector3(3f, 0.5f, 4f), s_wood, "Wood");
+
+        // A wall the forward probe reports: walking into it is refused.
+        _Block(file, "Probe Wall", new Vector3(12f, 1.5f, 24f), new Vector3(3f, 3f, 0.5f), s_step, null, StepLayer);
+    }
+
+    private static void _SlopeAndTunnel(ContentFile file)
+    {
+        // 60 degrees: steeper than the walker's 50 degree slope limit.
+        var slope = _Block(file, "Steep Slope", new Vector3(-20f, 2.2f, 30f), new Vector3(4f, 0.5f, 6f), s_stone, "Stone");
+        slope.euler = new Vector3(-60f, 0f, 0f);
+
+        // A tunnel 1.5 m high: crouched fits, standing does not.
+        _Block(file, "Tunnel Ceiling", new Vector3(20f, 1.75f, 33f), new Vector3(4f, 0.5f, 6f), s_wall);
+        _Block(file, "Tunnel Wall West", new Vector3(17.75f, 1f, 33f), new Vector3(0.5f, 2f, 6f), s_wall);
+        _Block(file, "Tunnel Wall East", new Vector3(22.25f, 1f, 33f), new Vector3(0.5f, 2f, 6f), s_wall);
+    }
+
+    private static void _LadderAndLedge(ContentFile file)
+    {
+        _Block(file, "Ladder Wall", new Vector3(-20f, 2.5f, 44.5f), new Vector3(6f, 5f, 1f), s_wall);
+        _Block(file, "Ladder Top", new Vector3(-20f, 2.5f, 47f), new Vector3(6f, 5f, 4f), s_wall);
+        var rungs = file.Root("Ladder Rails");
+        rungs.position = new Vector3(-20f, 2.6f, 43.9f);
+        rungs.scale = new Vector3(1f, 5.2f, 0.1f);
+        rungs.Box(s_wood, collider: false);
+        var ladder = _Volume(file, "Ladder", new Vector3(-20f, 2.7f, 43.6f), new Vector3(1.4f, 5.4f, 0.8f), new Color(0.6f, 0.45f, 0.25f, 0.2f));
+        ladder.Add("Ladder");
+
+        _Block(file, "Ledge", new Vector3(0f, 0.9f, 45f), new Vector3(6f, 1.8f, 4f), s_wall);
+        var edge = _Volume(file, "Edge Climb", new Vector3(0f, 1.4f, 42.7f), new Vector3(5f, 1.2f, 0.6f), new Color(0.3f, 0.6f, 1f, 0.15f));
+        edge.Add("EdgeClimbTrigger", ("upwardPullForce", 0.6f));
+        var rearm = _Volume(file, "Edge Climb Re-arm", new Vector3(0f, 0.5f, 38f), new Vector3(5f, 1f, 1f), new Color(0.3f, 0.6f, 1f, 0.1f));
+        rearm.Add("EdgeClimbTriggerActivate", ("triggerToActivate", ContentFile.Ref(edge.id)));
+    }
+
+    private static void _Pool(ContentFile file, ContentObject sun)
+    {
+        // A basin east of the start ground, 4 m deep; the water's top is 0.2 m under the ground.
+        _Block(file, "Pool Floor", new Vector3(36f, -4.5f, 0f), new Vector3(12f, 1f, 20f), s_stone, "Stone");
+        _Block(file, "Pool Wall West", new Vector3(29.5f, -2.5f, 0f), new Vector3(1f, 3f, 20f), s_stone, "Stone");
+        _Block(file, "Pool Wall East", new Vector3(42.5f, -2f, 0f), new Vector3(1f, 5f, 20f), s_stone, "Stone");
+        _Block(file, "Pool Wall South", new Vector3(36f, -2f, -10.5f), new Vector3(13f, 5f, 1f), s_stone, "Stone");
+        _Block(file, "Pool Wall North", new Vector3(36f, -2f, 10.5f), new Vector3(13f, 5f, 1f), s_stone, "Stone");
+
+        var water = file.Root("Water");
+        water.tag = "Water";
+        water.position = new Vector3(36f, -2.1f, 0f);
+        water.scale = new Vector3(12f, 3.8f, 20f);
+        water.Add("BoxCollider", ("isTrigger", true));
+        water.Add("WaterZone", ("sunLight", ContentFile.Ref(sun.id)));
+        var surface = water.Child("Surface");
+        surface.position = new Vector3(0f, 0.5f, 0f);
+        surface.scale = new Vector3(1f, 0.01f, 1f);
+        surface.Box(new Color(0.15f, 0.4f, 0.6f, 0.55f), collider: false, shader: "Transparent");
+        var splash = water.Child("FastSplash");
+        splash.position = new Vector3(0f, 0.5f, 0f);
+
+        var exit = _Volume(file, "Pool Ladder", new Vector3(30.6f, -1.8f, 0f), new Vector3(0.8f, 4.6f, 1.4f), new Color(0.6f, 0.45f, 0.25f, 0.3f));
+        exit.Add("Ladder");
+    }
+
+    private static void _LiftAndPlatform(ContentFile file)
+    {
+        var liftBottom = file.Root("Lift Bottom");
+        liftBottom.position = new Vector3(-20f, 0.25f, 0f);
+
+        var lift = file.Root("Lift");
+        lift.layer = 15;
+        lift.position = new Vector3(-20f, 4f, 0f);
+        lift.Add("Rigidbody", ("isKinematic", true), ("useGravity", false));
+        lift.Add("MovingElevator", ("pointB", ContentFile.Ref(liftBottom.id)), ("speed", 0.02f));
+        var deck = lift.Child("Deck");
+        deck.scale = new Vector3(3f, 0.5f, 3f);
+        deck.Box(s_metal);
+        deck.tag = "Metal";
+        var crush = lift.Child("Crush Volume");
+        crush.layer = 2;
+        crush.position = new Vector3(0f, -0.5f, 0f);
+        crush.scale = new Vector3(2.8f, 0.4f, 2.8f);
+        crush.Add("BoxCollider", ("isTrigger", true));
+        crush.Add("ElevatorCrushCollider");
+        _Block(file, "Lift Tower", new Vector3(-20f, 2.125f, -4f), new Vector3(3f, 4.25f, 5f), s_wall);
+
+        var a = file.Root("Platform Point A");
+        a.position = new Vector3(26f, 0.6f, 36f);
+        var b = file.Root("Platform Point B");
+        b.position = new Vector3(18f, 0.6f, 44f);
+        var platform = file.Root("Moving Platform");
+        platform.layer = 15;
+        platform.position = new Vector3(24f, 0.6f, 38f);
+        platform.Add("Rigidbody", ("isKinematic", true), ("useGravity", false));
+        platform.Add("MovingPlatform", ("pointA", ContentFile.Ref(a.id)), ("pointB", ContentFile.Ref(b.id)), ("speed", 0.02f));
+        var top = platform.Child("Deck");
+        top.scale = new Vector3(3f, 0.3f, 3f);
+        top.tag = "Metal";
+        top.Box(s_metal);
+    }
+
+    private static void _Hazards(ContentFile file)
+    {
+        _Volume(file, "Damage Zone", new Vector3(-12f, 1f, -5f), new Vector3(3f, 2f, 3f), new Color(1f, 0.2f, 0.1f, 0.3f))
+            .Add("DamageZone", ("damage", 5f));
+        _Volume(file, "Heal Zone", new Vector3(-6f, 1f, -5f), new Vector3(3f, 2f, 3f), new Color(0.2f, 1f, 0.3f, 0.3f))
+            .Add("HealZone", ("heal", 5f));
+        _Volume(file, "Kill Zone", new Vector3(12f, 1f, -5f), new Vector3(3f, 2f, 3f), new Color(0.1f, 0.1f, 0.1f, 0.5f))
+            .Add("InstantDeathCollider");
+        var below = file.Root("Death Below");
+        below.layer = 2;
+        below.position = new Vector3(0f, -30f, 20f);
+        below.scale = new Vector3(400f, 2f, 400f);
+        below.Add("BoxCollider", ("isTrigger", true));
+        below.Add("Death", ("damage", 1000f));
+    }
+
+    private static void _Props(ContentFile file)
+    {
+        var lever = _Block(file, "Lever", new Vector3(6f, 0.5f, -5f), new Vector3(0.4f, 1f, 0.4f), new Color(0.9f, 0.8f, 0.1f, 1f), "Usable");
+        lever.isStatic = false;
+
+        float[] masses = { 2f, 2f, 0.2f, 4f };
+        for (int i = 0; i < masses.Length; i++)
+        {
+            var crate = file.Root("Crate " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            crate.tag = "Wood";
+            crate.position = new Vector3(-3f + 1.2f * i, 0.41f, 3f);
+            crate.scale = new Vector3(0.8f, 0.8f, 0.8f);
+            crate.Box(s_wood);
+            crate.Add("Rigidbody", ("mass", masses[i]));
+        }
+    }
+}
