@@ -11,7 +11,10 @@ namespace DroskEngine.Raylib;
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
-    private bool _first = true;
+    // polls whose mouse delta is dropped: the first one reports the whole cursor position, and a lock or unlock
+    // recentres the cursor, which shows up as a jump over the next polls
+    private const int SettlePolls = 3;
+    private int _settle = SettlePolls;
     private bool _wasHidden;
 
     public bool TouchSupported => false;
@@ -26,12 +29,16 @@ public sealed class RaylibInputBackend : IInputBackend
         float h = GetScreenHeight();
         var m = GetMousePosition();
         into.mousePosition = new Vector2(m.X, h - m.Y);
-        // the first delta is the whole cursor position, and locking the cursor jumps it: drop both
         bool hidden = IsCursorHidden();
-        var d = GetMouseDelta();
-        into.mouseDelta = _first || hidden != _wasHidden ? Vector2.Zero : new Vector2(d.X, -d.Y);
-        _first = false;
+        if (hidden != _wasHidden) _settle = SettlePolls;
         _wasHidden = hidden;
+        var d = GetMouseDelta();
+        if (_settle > 0)
+        {
+            _settle--;
+            into.mouseDelta = Vector2.Zero;
+        }
+        else into.mouseDelta = new Vector2(d.X, -d.Y);
         var wheel = GetMouseWheelMoveV();
         into.scrollDelta = new Vector2(wheel.X, wheel.Y);
 
