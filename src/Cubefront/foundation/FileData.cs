@@ -25,7 +25,7 @@ public class FileData
     /// <summary>The file of a plain name inside the folder; null (with an error) for any other name.</summary>
     public string? PathFromName(string name)
     {
-        if (!IsPlainName(name))
+        if (!PersistentFiles.IsPlainName(name))
         {
             Debug.LogError($"FileData: \"{name}\" is not a plain file name.");
             return null;
@@ -62,11 +62,6 @@ public class FileData
         }
     }
 
-    private static bool IsPlainName(string? name) =>
-        !string.IsNullOrWhiteSpace(name) && name != "." && name != ".."
-        && name.IndexOfAny(new[] { '/', '\\' }) < 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
-        && !Path.IsPathRooted(name) && Path.GetFileName(name) == name;
-
     private string? Read(string name)
     {
         var path = PathFromName(name);
@@ -83,24 +78,10 @@ public class FileData
     {
         var path = PathFromName(name);
         if (path == null) return;
-        // temporary file in the same folder, flushed, then renamed over: a crash leaves the old or the new file
-        var temp = path + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(FilePath);
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                var bytes = new System.Text.UTF8Encoding(false).GetBytes(json);
-                fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(true);
-            }
-            File.Move(temp, path, true);
-        }
+        try { AtomicFile.WriteAllText(path, json); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"FileData: could not write {name}.json: {e.Message}");
-            try { File.Delete(temp); }
-            catch (Exception) { /* nothing more to do */ }
         }
     }
 }

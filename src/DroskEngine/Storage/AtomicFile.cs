@@ -6,7 +6,7 @@ namespace DroskEngine;
 /// Whole-file writes that leave either the old or the new content on disk: a temporary file in the same folder,
 /// flushed to disk, then renamed over the target.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 

@@ -64,7 +64,9 @@ public static class PersistentFiles
         }
     }
 
-    internal static bool IsPlainName(string? name) =>
+    /// <summary>True for a bare file name: no folders, no "..", no root, no invalid characters.</summary>
+    public static bool IsPlainName(string? name) =>
         !string.IsNullOrWhiteSpace(name) && name != "." && name != ".." &&
-        name.IndexOfAny(['/', '\\', '\0']) < 0 && Path.GetFileName(name) == name;
+        name.IndexOfAny(['/', '\\', '\0']) < 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 &&
+        !Path.IsPathRooted(name) && Path.GetFileName(name) == name;
 }
