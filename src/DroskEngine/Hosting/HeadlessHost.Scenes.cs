@@ -70,6 +70,6 @@ public sealed partial class HeadlessHost
     /// Blocks until every web transfer started so far has finished on its worker thread (not a frame: the
     /// results reach the game at the next step). False when <paramref name="seconds"/> pass first.
     /// </summary>
-    public bool WaitForWebTransfers(float seconds = 10f) =>
+    public bool WaitForWebTransfers(float seconds = 30f) =>
         Engine.Module<NetworkModule>().WaitForTransfers(TimeSpan.FromSeconds(seconds));
 }
