@@ -6,7 +6,8 @@ namespace DroskEngine;
 /// <summary>
 /// Collider from triangles, for level geometry where boxes do not serve. Not convex: one-sided triangles (a ray hits
 /// the face that (b − a) × (c − a) points out of), for static or kinematic use.
-/// Convex: the hull of the vertices, usable on dynamic bodies.
+/// Convex: the hull of the vertices, usable on dynamic bodies. The triangles come from <see cref="sharedMesh"/>
+/// (all its submeshes), whose front faces follow the same rule.
 /// </summary>
 public class MeshCollider : Collider
 {
@@ -14,6 +15,27 @@ public class MeshCollider : Collider
     private int[] _triangles = Array.Empty<int>();
     private bool _convex;
     private bool _warnedDynamic;
+    private Mesh? _sharedMesh;
+
+    /// <summary>The mesh whose vertices and triangles (every submesh) make the collider; read when set, applied at
+    /// the next sync. Null leaves the collider empty.</summary>
+    [SerializeField]
+    public Mesh? sharedMesh
+    {
+        get => _sharedMesh;
+        set
+        {
+            _sharedMesh = value;
+            if (value == null || !value)
+            {
+                SetGeometry(Array.Empty<Vector3>(), Array.Empty<int>());
+                return;
+            }
+            var triangles = new List<int>();
+            for (int i = 0; i < value.subMeshCount; i++) triangles.AddRange(value.GetTriangles(i));
+            SetGeometry(value.vertices, triangles.ToArray());
+        }
+    }
 
     [SerializeField]
     public bool convex
@@ -44,6 +66,7 @@ public class MeshCollider : Collider
         var s = (MeshCollider)source;
         _vertices = s._vertices;
         _triangles = s._triangles;
+        _sharedMesh = s._sharedMesh;
     }
 
     internal override void BuildShapes(List<ShapePart> parts, Vector3 scale)
