@@ -30,7 +30,8 @@ internal sealed partial class PhysicsModule
     };
 
     private static PhysicMaterialCombine _Combine(string key, object? value) =>
-        value is string s && Enum.TryParse<PhysicMaterialCombine>(s, out var c)
-            ? c
+        // By exact name only: a plain TryParse would take "7" or "Minimum, Maximum" as well.
+        value is string s && Enum.GetNames<PhysicMaterialCombine>().Contains(s, StringComparer.Ordinal)
+            ? Enum.Parse<PhysicMaterialCombine>(s)
             : throw new FormatException($"inline physic material.{key}: expected Average, Minimum, Maximum or Multiply");
 }
