@@ -36,6 +36,9 @@ internal sealed partial class PhysicsModule
 
         BeginTriggerStep();
         world.Step(dt, false);
+        // Contacts are read before the kinematic bodies are put at their targets: setting a body's pose empties
+        // the contact slots of its arbiters, and a moving lift would lose its rider's callbacks.
+        GatherContacts();
 
         foreach (var body in _bodies)
         {
@@ -63,7 +66,6 @@ internal sealed partial class PhysicsModule
         _syncedEpoch = -1;
 
         EndTriggerStep();
-        GatherContacts();
     }
 
     private static JVector AngularVelocityBetween(Quaternion from, Quaternion to, float dt)

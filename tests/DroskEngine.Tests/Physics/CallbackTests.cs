@@ -182,4 +182,42 @@ public class CallbackTests
         host.Steps(1, "after destroy");
         Assert.Equal(new[] { "TriggerExit Crate" }, zone.events);
     }
+
+    [Theory]
+    [InlineData("sideways by transform", "transform", 1f, 0f)]
+    [InlineData("lift by transform", "transform", 0f, 1f)]
+    [InlineData("sideways by MovePosition", "move", 1f, 0f)]
+    [InlineData("lift by MovePosition", "move", 0f, 1f)]
+    public void BoxOnAMovingKinematicPlatform_GetsEnterOnceThenStayEveryStep_AndSoDoesThePlatform(string name, string how, float vx, float vy)
+    {
+        using var host = HeadlessHost.Create();
+        var platform = PhysicsFixture.Box("Platform", Vector3.Zero, new Vector3(4f, 0.5f, 4f), body: true);
+        var rb = platform.GetComponent<Rigidbody>()!;
+        rb.isKinematic = true;
+        var platformCounter = platform.AddComponent<PhysicsCounter>();
+        var box = PhysicsFixture.Box("Box", new Vector3(0f, 0.8f, 0f), body: true);
+        var boxCounter = box.AddComponent<PhysicsCounter>();
+        host.Steps(20, "settle");
+        var pairs = new[] { (boxCounter, "Platform"), (platformCounter, "Box") };
+        foreach (var (counter, other) in pairs)
+        {
+            Assert.Equal("CollisionEnter " + other, counter.events[0]);
+            Assert.Equal(1, counter.Count("CollisionEnter"));
+            counter.events.Clear();
+        }
+
+        var step = new Vector3(vx, vy, 0f) * PhysicsFixture.Dt;
+        const int steps = 50;
+        for (int i = 0; i < steps; i++)
+        {
+            if (how == "transform") platform.transform.position += step;
+            else rb.MovePosition(rb.position + step);
+            host.Steps(1, name);
+        }
+        Assert.True(Vector3.Distance(new Vector3(vx, vy, 0f), platform.transform.position) < 1e-3f, $"{name}: the platform went 1 m");
+        Assert.True(box.transform.position.X > 0.7f * vx - 0.01f, $"{name}: the box is carried");
+        Assert.InRange(box.transform.position.Y - platform.transform.position.Y, 0.7f, 0.76f);
+        foreach (var (counter, other) in pairs)
+            Assert.Equal(Enumerable.Repeat("CollisionStay " + other, steps), counter.events);
+    }
 }
