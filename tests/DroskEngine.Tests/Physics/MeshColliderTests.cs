@@ -4,7 +4,6 @@ namespace DroskEngine.Tests.PhysicsWorld;
 
 public class MeshColliderTests
 {
-    // Rays stay off the triangles' shared edges.
     // Two 20 × 20 quads at y 0 in separate submeshes (x −20..0 and 0..20), fronts up as the renderer draws them.
     private static Mesh TwoPartFloor()
     {
@@ -35,6 +34,9 @@ public class MeshColliderTests
     [InlineData("floor's first submesh", -10f, 2f, 3f, 0f, -1f, 0f, true, 2f)]
     [InlineData("floor's second submesh", 10f, 2f, 3f, 0f, -1f, 0f, true, 2f)]
     [InlineData("floor from below", 10f, -2f, 3f, 0f, 1f, 0f, false, 0f)]
+    [InlineData("floor on the edge two triangles share", 0f, 2f, 0f, 0f, -1f, 0f, true, 2f)]
+    [InlineData("floor on a shared edge inside a submesh", -10f, 2f, 0f, 0f, -1f, 0f, true, 2f)]
+    [InlineData("floor on its outer edge", -20f, 2f, 0f, 0f, -1f, 0f, true, 2f)]
     public void RayHitsTheFrontFacesOfTheMesh_AcrossSubmeshes(string name, float ox, float oy, float oz, float dx, float dy, float dz, bool expected, float distance)
     {
         using var host = HeadlessHost.Create();
