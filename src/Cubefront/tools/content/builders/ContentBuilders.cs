@@ -5,9 +5,14 @@ public static class ContentBuilders
     {
         (CameraClipBuilder.LandFile, CameraClipBuilder.Land),
         (CameraClipBuilder.JumpFile, CameraClipBuilder.Jump),
+        (LevelLoadFadeBuilder.ClipFile, LevelLoadFadeBuilder.Clip),
+        (LevelLoadFadeBuilder.FileName, LevelLoadFadeBuilder.Build),
         (PlayerPrefabBuilder.FileName, PlayerPrefabBuilder.Build),
         (TestRangeBuilder.FileName, TestRangeBuilder.Build),
     };
+
+    /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
+    public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files.ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)
@@ -17,6 +22,12 @@ public static class ContentBuilders
             string path = Path.Combine(dataDir, file);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, build());
+        }
+        foreach (var (file, build) in Binary)
+        {
+            string path = Path.Combine(dataDir, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, build());
         }
     }
 }

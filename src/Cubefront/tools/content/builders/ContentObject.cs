@@ -27,6 +27,9 @@ public sealed class ContentObject
     public Vector3 euler;
     public Vector3 scale = Vector3.One;
 
+    /// <summary>UI objects: the rect transform's fields (anchors, size); the object then has no plain transform.</summary>
+    public System.Text.Json.Nodes.JsonObject? rect;
+
     /// <summary>Prefab instance: the template's asset name; components and children then come from it.</summary>
     public string? prefab;
 
@@ -78,7 +81,8 @@ public sealed class ContentObject
         if (layer != 0) o["layer"] = layer;
         if (!active) o["active"] = false;
         if (isStatic) o["static"] = true;
-        o["transform"] = _Transform();
+        if (rect != null) o["rect"] = rect.DeepClone();
+        else o["transform"] = _Transform();
         var comps = new System.Text.Json.Nodes.JsonArray();
         foreach (var (cid, type, enabled, fields) in _components)
         {

@@ -1,3 +1,5 @@
+using S = PlayerSoundBuilder;
+
 /// <summary>The player rig "FPS Main" / "FPS Player": walker, mover, camera rig with both cameras, weapon root, lean collider.</summary>
 public static class PlayerPrefabBuilder
 {
@@ -53,7 +55,12 @@ public static class PlayerPrefabBuilder
             ("snapSensitivity", 2f), ("distanceToCheck", 60f), ("layerMask", ContentFile.Layers(0, 13)));
         snap.Add("SmoothMouseLook");
 
-        player.Add("FPSPlayer", ("weaponObj", ContentFile.Ref(weapons.id)));
+        player.Add("FPSPlayer", ("weaponObj", ContentFile.Ref(weapons.id)),
+            ("levelLoadFadeObj", ContentFile.Asset(LevelLoadFadeBuilder.AssetName)),
+            ("painLittle", S.Ref("painLittle")), ("painBig", S.Ref("painBig")), ("painDrown", S.Ref("painDrown")),
+            ("gasp", S.Ref("gasp")), ("catchBreath", S.Ref("catchBreath")), ("jumpfx", S.Ref("jumpfx")),
+            ("die", S.Ref("die")), ("dieDrown", S.Ref("dieDrown")),
+            ("enterBulletTimeFx", S.Ref("enterBulletTimeFx")), ("exitBulletTimeFx", S.Ref("exitBulletTimeFx")));
         player.Add("InputControl", ("keyboard", true));
         player.Add("FPSRigidBodyWalker",
             ("clipMask", ContentFile.Layers(ClipLayers)),
@@ -61,11 +68,17 @@ public static class PlayerPrefabBuilder
             ("weaponObj", ContentFile.Ref(weapons.id)),
             ("CameraObj", ContentFile.Ref(look.id)),
             ("leanObj", ContentFile.Ref(lean.id)),
+            ("landfx", S.Ref("dirtLand")),
             ("forwardCollision", new System.Text.Json.Nodes.JsonObject { ["layerMask"] = ContentFile.Layers(TestRangeBuilder.StepLayer) }));
         player.Add("Movement");
         player.Add("Ironsights");
         player.Add("WorldRecenter");
-        player.Add("Footsteps");
+        player.Add("Footsteps",
+            ("dirtSteps", S.Refs(S.DirtSteps)), ("woodSteps", S.Refs(S.WoodSteps)),
+            ("metalSteps", S.Refs(S.MetalSteps)), ("stoneSteps", S.Refs(S.StoneSteps)),
+            ("waterSounds", S.Refs(S.WaterSounds)), ("climbSounds", S.Refs(S.ClimbSounds)), ("proneSteps", S.Refs(S.ProneSteps)),
+            ("dirtLand", S.Ref("dirtLand")), ("woodLand", S.Ref("woodLand")), ("metalLand", S.Ref("metalLand")),
+            ("stoneLand", S.Ref("stoneLand")), ("waterLand", S.Ref("waterLand")));
         player.Add("DragRigidbody", ("layersToDrag", ContentFile.Layers(0)));
         player.Add("Rigidbody", ("mass", 1f), ("constraints", new[] { "FreezeRotation" }));
         player.Add("CapsuleCollider", ("height", 2f), ("radius", 0.5f), ("sharedMaterial", ContentFile.Ground()));

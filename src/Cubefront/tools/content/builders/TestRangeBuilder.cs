@@ -15,6 +15,7 @@ public static class TestRangeBuilder
 
     public static readonly Vector3 SpawnPoint = new(0f, 1.2f, -6f);
 
+    private static readonly Color s_spray = new(0.75f, 0.88f, 1f, 0.9f);
     private static readonly Color s_dirt = new(0.45f, 0.36f, 0.25f, 1f);
     private static readonly Color s_wood = new(0.62f, 0.45f, 0.25f, 1f);
     private static readonly Color s_metal = new(0.55f, 0.58f, 0.62f, 1f);
@@ -158,9 +159,48 @@ public static class TestRangeBuilder
         surface.Box(new Color(0.15f, 0.4f, 0.6f, 0.55f), collider: false, shader: "Transparent");
         var splash = water.Child("FastSplash");
         splash.position = new Vector3(0f, 0.5f, 0f);
+        // Undo the water's scale so the burst keeps its shape, and point the cone's axis up.
+        splash.scale = new Vector3(1f / 12f, 1f / 3.8f, 1f / 20f);
+        splash.euler = new Vector3(-90f, 0f, 0f);
+        _Splash(splash);
 
         var exit = _Volume(file, "Pool Ladder", new Vector3(30.6f, -1.8f, 0f), new Vector3(0.8f, 4.6f, 1.4f), new Color(0.6f, 0.45f, 0.25f, 0.3f));
         exit.Add("Ladder");
+    }
+
+    /// <summary>A short burst of light blue drops thrown up and falling back; the water plays it where a body enters.</summary>
+    private static void _Splash(ContentObject splash)
+    {
+        splash.Add("ParticleSystem",
+            ("main", new JsonObject
+            {
+                ["duration"] = 0.5f,
+                ["loop"] = false,
+                ["playOnAwake"] = false,
+                ["startLifetime"] = _Range(0.5f, 0.9f),
+                ["startSpeed"] = _Range(2.5f, 4.5f),
+                ["startSize"] = _Range(0.08f, 0.16f),
+                ["startColor"] = new JsonObject { ["colorMin"] = ContentFile.Value(s_spray), ["colorMax"] = ContentFile.Value(s_spray) },
+                ["gravityModifier"] = _Range(1f, 1f),
+                ["simulationSpace"] = "World",
+                ["maxParticles"] = 60,
+            }),
+            ("emission", new JsonObject
+            {
+                ["rateOverTime"] = _Range(0f, 0f),
+                ["bursts"] = new System.Text.Json.Nodes.JsonArray(new JsonObject { ["time"] = 0f, ["count"] = 40 }),
+            }),
+            ("shape", new JsonObject { ["shapeType"] = "Cone", ["angle"] = 30f, ["radius"] = 0.4f }),
+            ("colorOverLifetime", new JsonObject { ["enabled"] = true, ["endColor"] = ContentFile.Value(new Color(1f, 1f, 1f, 0f)) }));
+        splash.Add("ParticleSystemRenderer");
+    }
+
+    /// <summary>A particle value: one constant when both ends match, else a random pick between them.</summary>
+    private static JsonObject _Range(float min, float max)
+    {
+        var o = new JsonObject { ["constantMin"] = min, ["constantMax"] = max };
+        if (min != max) o["twoConstants"] = true;
+        return o;
     }
 
     private static void _LiftAndPlatform(ContentFile file)
@@ -182,7 +222,7 @@ public static class TestRangeBuilder
         crush.position = new Vector3(0f, -0.5f, 0f);
         crush.scale = new Vector3(2.8f, 0.4f, 2.8f);
         crush.Add("BoxCollider", ("isTrigger", true));
-        crush.Add("ElevatorCrushCollider");
+        crush.Add("ElevatorCrushCollider", ("squishSnd", PlayerSoundBuilder.Ref("squish")));
         _Block(file, "Lift Tower", new Vector3(-20f, 2.125f, -4f), new Vector3(3f, 4.25f, 5f), s_wall);
 
         var a = file.Root("Platform Point A");
