@@ -44,4 +44,34 @@ public sealed class TestRangeTests : IDisposable
         float speed = (walker.transform.position - a).Length();
         Assert.True(MathF.Abs(speed - 1.4f) <= 0.14f, $"crouched at {speed:0.000} m/s on the range's ground");
     }
+
+    [Fact]
+    public void TestRange_PlayerSoundsFadeAndSplash_ComeFromTheirDataFiles()
+    {
+        _host.LoadScene(TestRangeBuilder.SceneName);
+        _host.Step("load", 30);
+        var player = Object.FindObjectOfType<FPSPlayer>()!;
+        var steps = player.GetComponent<Footsteps>()!;
+        var clips = new[] { player.painLittle, player.painBig, player.gasp, player.jumpfx, player.die, steps.dirtLand, steps.waterLand }
+            .Concat(steps.dirtSteps).Concat(steps.woodSteps).Concat(steps.metalSteps).Concat(steps.stoneSteps).ToArray();
+        Assert.Equal(3, steps.stoneSteps.Length);
+        Assert.All(clips, c => Assert.True(c != null && c.length > 0.02f, "a loaded, non-empty clip"));
+        Assert.NotNull(player.levelLoadFadeObj);
+
+        // The start fade's copy goes from black to clear and is gone after its 2 s.
+        var fade = Object.FindObjectOfType<LevelLoadFade>();
+        Assert.NotNull(fade);
+        float alpha = fade!.GetComponent<DroskEngine.UI.Image>()!.color.a;
+        Assert.True(alpha > 0.2f && alpha < 0.9f, $"half a second in, the fade's alpha is {alpha}");
+        _host.Step("fade ends", 120);
+        Assert.Null(Object.FindObjectOfType<LevelLoadFade>());
+
+        var splash = GameObject.Find("FastSplash")!.GetComponent<ParticleSystem>()!;
+        Assert.False(splash.isPlaying, "the splash waits for a body to enter the water");
+        splash.Play();
+        _host.Step("burst", 2);
+        Assert.Equal(40, splash.particleCount);
+        _host.Step("drops fall", 90);
+        Assert.True(splash.isStopped, "one short burst, not a loop");
+    }
 }
