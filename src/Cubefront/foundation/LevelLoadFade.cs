@@ -22,7 +22,21 @@ public class LevelLoadFade : Behaviour
             return;
         }
         Debug.Log("CORRECTFADE");
+        PlayFadeBackwards();
         StartCoroutine(FadeOut(fadeLength));
+    }
+
+    // The fade object's own clip runs from black to clear (level start); before a reload it runs the other way.
+    private void PlayFadeBackwards()
+    {
+        if (!LevelLoadFadeobj) return;
+        var anim = LevelLoadFadeobj!.GetComponent<Animation>();
+        if (anim == null || anim.clip == null) return;
+        var state = anim[anim.clip.name];
+        if (state == null) return;
+        anim.Play(anim.clip.name);
+        state.speed = -1f;
+        state.normalizedTime = 1f;
     }
 
     private IEnumerator FadeIn(float length)

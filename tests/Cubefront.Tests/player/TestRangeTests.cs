@@ -66,6 +66,17 @@ public sealed class TestRangeTests : IDisposable
         _host.Step("fade ends", 120);
         Assert.Null(Object.FindObjectOfType<LevelLoadFade>());
 
+        // Before a reload the same fade runs the other way: clear to black.
+        var restart = Object.Instantiate(player.levelLoadFadeObj!);
+        restart.GetComponent<LevelLoadFade>()!.FadeAndLoadLevel(Color.black, 2f, false);
+        _host.Step("fade out starts", 6);
+        float early = restart.GetComponent<DroskEngine.UI.Image>()!.color.a;
+        _host.Step("fade out", 60);
+        float later = restart.GetComponent<DroskEngine.UI.Image>()!.color.a;
+        Assert.True(early < 0.3f && later > early + 0.3f, $"fading out: alpha {early} then {later}");
+        Object.Destroy(restart);
+        _host.Step();
+
         var splash = GameObject.Find("FastSplash")!.GetComponent<ParticleSystem>()!;
         Assert.False(splash.isPlaying, "the splash waits for a body to enter the water");
         splash.Play();
