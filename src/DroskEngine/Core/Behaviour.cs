@@ -26,7 +26,7 @@ public abstract partial class Behaviour : Component
             if (_enabled == value) return;
             _enabled = value;
             if (destroyed) return;
-            EngineOf.OnBehaviourEnabledChanged(this, value);
+            EngineOf.OnComponentEnabledChanged(this, value);
         }
     }
 

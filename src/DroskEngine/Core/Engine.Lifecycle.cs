@@ -87,7 +87,7 @@ public sealed partial class Engine
         CollectEnabled(root, list);
         foreach (var c in list)
         {
-            if (c is Behaviour b) StopRoutinesOf(b);
+            if (c is Behaviour b) StopAllRoutinesOf(b); // routines end after their current step
             if (!c.enableCalled || c.destroyed) continue;
             c.enableCalled = false;
             Guard(c.EngineOnDisable, c);
@@ -101,8 +101,6 @@ public sealed partial class Engine
         foreach (var child in go.TransformUnchecked.childrenInternal)
             if (child.gameObjectInternal.activeSelfFlag) CollectEnabled(child.gameObjectInternal, list);
     }
-
-    internal void OnBehaviourEnabledChanged(Behaviour b, bool value) => OnComponentEnabledChanged(b, value);
 
     /// <summary>A component's own switch flipped (Behaviour.enabled, Collider.enabled, Renderer.enabled).</summary>
     internal void OnComponentEnabledChanged(Component c, bool value)
@@ -171,15 +169,11 @@ public sealed partial class Engine
                     case LifecycleMethod.FixedUpdate: b.FixedUpdate(); break;
                     case LifecycleMethod.Update: b.Update(); break;
                     case LifecycleMethod.LateUpdate: b.LateUpdate(); break;
-                    case LifecycleMethod.OnGUI: b.OnGUI(); break;
                 }
             }
             catch (Exception e) { Debug.LogException(e, b); }
         }
     }
-
-    /// <summary>Runs OnGUI of every started, enabled behaviour on an active object (the GUI pass calls it).</summary>
-    internal void RunGuiPass() => RunPerFrame(_guiDrawers, LifecycleMethod.OnGUI);
 
     /// <summary>Calls a hook on every active, enabled behaviour that overrides it, in scene order.</summary>
     internal void BroadcastHook(LifecycleMethod method, Action<Behaviour> call)

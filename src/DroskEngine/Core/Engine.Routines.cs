@@ -199,17 +199,11 @@ public sealed partial class Engine
             if (co.name == name && co.parent == null) co.stopped = true;
     }
 
-    /// <summary>Deactivation ends routines after their current step.</summary>
-    internal void StopRoutinesOf(Behaviour owner) => StopAllRoutinesOf(owner);
-
     internal void StopAllRoutinesOf(Behaviour owner)
     {
         if (!_routinesByOwner.TryGetValue(owner, out var list)) return;
         foreach (var co in list) co.stopped = true;
     }
-
-    internal int RunningRoutineCount(Behaviour owner) =>
-        _routinesByOwner.TryGetValue(owner, out var list) ? list.Count(c => !c.stopped && !c.finished) : 0;
 
     internal static IEnumerator? RoutineByName(Behaviour owner, string methodName, object? arg, out string? error)
     {

@@ -29,8 +29,6 @@ public partial class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped on every pose change on this thread: physics queries skip their sync while it stands still.</summary>
     [ThreadStatic] internal static long t_poseEpoch;
 
-    internal GameObject gameObjectInternalT => gameObjectInternal;
-
     public bool hasChanged { get; set; } = true;
 
     // ---- local pose ----
@@ -370,8 +368,6 @@ public partial class Transform : Component, IEnumerable<Transform>
         }
         return t;
     }
-
-    public Transform? FindChild(string path) => Find(path);
 
     public int GetSiblingIndex()
     {
