@@ -64,12 +64,18 @@ internal sealed class NetworkModule : EngineModule
                     msg.Content.Headers.TryAddWithoutValidation(name, value);
                 }
             }
-            using var response = await Client.SendAsync(msg, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
+            using var response = await Client.SendAsync(msg, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             code = (long)response.StatusCode;
-            data = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
-            if (response.IsSuccessStatusCode) outcome = WebRequestResult.Success;
+            var body = await _ReadBodyAsync(response.Content, request.maxResponseBytes, cts.Token).ConfigureAwait(false);
+            if (body == null)
+            {
+                outcome = WebRequestResult.DataProcessingError;
+                message = $"Response larger than {request.maxResponseBytes} bytes";
+            }
+            else if (response.IsSuccessStatusCode) { data = body; outcome = WebRequestResult.Success; }
             else
             {
+                data = body;
                 outcome = WebRequestResult.ProtocolError;
                 message = $"HTTP/{response.Version} {code} {response.ReasonPhrase}";
             }
@@ -90,6 +96,23 @@ internal sealed class NetworkModule : EngineModule
             message = e.Message;
         }
         _finished.Enqueue(() => Complete(request, operation, outcome, code, data, message));
+    }
+
+    /// <summary>The whole body, or null once it passes <paramref name="limit"/> bytes (0: no limit).</summary>
+    private static async Task<byte[]?> _ReadBodyAsync(HttpContent content, long limit, CancellationToken token)
+    {
+        if (limit <= 0) return await content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+        if (content.Headers.ContentLength is long declared && declared > limit) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > limit) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
     }
 
     private static void Complete(WebRequest request, WebRequestAsyncOperation operation, WebRequestResult outcome, long code,

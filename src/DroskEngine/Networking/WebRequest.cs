@@ -26,6 +26,10 @@ public sealed class WebRequest : IDisposable
     /// <summary>Seconds before the transfer is abandoned; 0 waits for ever.</summary>
     public int timeout { get; set; }
 
+    /// <summary>Largest response body accepted, in bytes; a larger one ends with
+    /// <see cref="WebRequestResult.DataProcessingError"/> and no data. 0 accepts any size.</summary>
+    public long maxResponseBytes { get; set; }
+
     public bool isDone { get; private set; }
     public WebRequestResult result { get; private set; } = WebRequestResult.InProgress;
 

@@ -8,6 +8,7 @@ public class WebRequestTests
     private static (int, string) Answer(LoopbackServer.Received r) => r.Path switch
     {
         "/missing" => (404, "nope"),
+        "/big" => (200, new string('x', 5000)),
         _ => (200, "hello " + r.Method),
     };
 
@@ -38,6 +39,22 @@ public class WebRequestTests
         Assert.Equal("hello GET", request.downloadHandler.text);
         Assert.Equal(mainThread, completedOn);
         Assert.Equal("/DynamicVariables/x/balance-settings.json?q=1", server.Requests.Single().Path);
+    }
+
+    [Theory]
+    [InlineData("/big", 4096, WebRequestResult.DataProcessingError, "")]
+    [InlineData("/big", 5000, WebRequestResult.Success, "5000")]
+    [InlineData("/big", 0, WebRequestResult.Success, "5000")]
+    [InlineData("/missing", 4096, WebRequestResult.ProtocolError, "nope")]
+    public void MaxResponseBytes_RefusesALargerBody(string path, long limit, WebRequestResult expected, string body)
+    {
+        using var server = new LoopbackServer(Answer);
+        using var host = HeadlessHost.Create();
+        var request = Finish(host, new WebRequest(server.Url(path), "GET") { maxResponseBytes = limit });
+        Assert.Equal(expected, request.result);
+        string text = request.downloadHandler.text;
+        Assert.Equal(body, body == "5000" ? text.Length.ToString() : text);
+        if (expected != WebRequestResult.Success) Assert.NotNull(request.error);
     }
 
     [Fact]
