@@ -1,0 +1,32 @@
+/// <summary>Health of a navigation-mesh enemy or an explosive, and the entry for damage dealt to them.</summary>
+public class Stats : Behaviour
+{
+    [SerializeField] protected float health;
+    [SerializeField] protected float maxHealth;
+
+    public bool Alive => health != 0f;
+
+    public float Health => health;
+
+    public float MaxHealth
+    {
+        get => maxHealth;
+        set => maxHealth = value;
+    }
+
+    public override void Start()
+    {
+        Set();
+    }
+
+    public void Set()
+    {
+        health = maxHealth;
+    }
+
+    public void Damage(float amount, Vector3 attackDirection, Vector3 attackPosition)
+    {
+        if (health == 0f) return;
+        health = MathF.Max(health - amount, 0f);
+    }
+}
