@@ -12,8 +12,8 @@ public class LevelLoadFade : Behaviour
     {
         if (LevelLoadFadeobj)
         {
-            // layer 14: world recentering leaves it alone
-            LevelLoadFadeobj!.layer = 14;
+            // world recentering leaves the fade layer alone
+            LevelLoadFadeobj!.layer = Layers.Fade;
             LevelLoadFadeobj.transform.position = new Vector3(0.5f, 0.5f, 1000f);
         }
         if (fadeIn)

@@ -113,11 +113,6 @@ public class FPSPlayer : Behaviour
     // The pause key only undoes a pause it made itself; another pauser (the continue dialog) keeps its 0.
     private bool _pausedByToggle;
 
-    private static readonly (int a, int b)[] s_ignoredLayerPairs =
-    {
-        (11, 12), (12, 12), (11, 9), (9, 13), (8, 2), (8, 13), (8, 12), (8, 11), (8, 10), (8, 9),
-    };
-
     public int CountingDownMinutes => countingDownMinutes;
     public int CountingDownSeconds => countingDownSeconds;
 
@@ -159,7 +154,7 @@ public class FPSPlayer : Behaviour
         Data.PlayerSpawnRotation(transform.rotation);
 
         Time.timeScale = 1f;
-        foreach (var (a, b) in s_ignoredLayerPairs) Physics.IgnoreLayerCollision(a, b, true);
+        foreach (var (a, b) in Layers.IgnoredPairs) Physics.IgnoreLayerCollision(a, b, true);
 
         _Fade(true);
 
