@@ -18,16 +18,16 @@ public class LevelLoadFade : Behaviour
         }
         if (fadeIn)
         {
-            StartCoroutine(FadeIn(fadeLength));
+            StartCoroutine(_FadeIn(fadeLength));
             return;
         }
         Debug.Log("CORRECTFADE");
-        PlayFadeBackwards();
-        StartCoroutine(FadeOut(fadeLength));
+        _PlayFadeBackwards();
+        StartCoroutine(_FadeOut(fadeLength));
     }
 
     // The fade object's own clip runs from black to clear (level start); before a reload it runs the other way.
-    private void PlayFadeBackwards()
+    private void _PlayFadeBackwards()
     {
         if (!LevelLoadFadeobj) return;
         var anim = LevelLoadFadeobj!.GetComponent<Animation>();
@@ -39,13 +39,13 @@ public class LevelLoadFade : Behaviour
         state.normalizedTime = 1f;
     }
 
-    private IEnumerator FadeIn(float length)
+    private IEnumerator _FadeIn(float length)
     {
         for (float t = 0f; t < length; t += Time.deltaTime) yield return null;
         Destroy(LevelLoadFadeobj);
     }
 
-    private IEnumerator FadeOut(float length)
+    private IEnumerator _FadeOut(float length)
     {
         for (float t = 0f; t < length; t += Time.deltaTime) yield return null;
         SceneManagement.Load(SceneManagement.Index);
