@@ -479,7 +479,7 @@ public static class WeaponContentBuilder
                 fill(8, 14, 50, 18); fill(50, 12, 58, 20);
                 break;
         }
-        return DroskEngine.Rendering.PngCodec.Encode(w, h, rgba);
+        return DroskEngine.Rendering.ImageCodec.EncodePng(w, h, rgba);
     }
 
     private static float[] _FireSound(Archetype a) => a switch
