@@ -10,6 +10,9 @@ public partial class Weapon
     public GameObject? muzzleLightObj;
     public Vector3 gunAnglesTarget;
     [NonSerialized] public Vector3 gunAngles;
+    public Transform? shellEjectPosition;
+    public GameObject? shellPrefabRB;
+    public GameObject? shellPrefabMesh;
     public GameObject? projectileObj;
     public GameObject? bulletCameraPrefab;
     [NonSerialized] public GameObject? bulletCamera;

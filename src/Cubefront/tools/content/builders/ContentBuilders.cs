@@ -9,10 +9,15 @@ public static class ContentBuilders
         (LevelLoadFadeBuilder.FileName, LevelLoadFadeBuilder.Build),
         (PlayerPrefabBuilder.FileName, PlayerPrefabBuilder.Build),
         (TestRangeBuilder.FileName, TestRangeBuilder.Build),
-    };
+        (UiRootBuilder.FileName, UiRootBuilder.Build),
+        (UiRootBuilder.PickUpSlotFile, UiRootBuilder.PickUpSlot),
+        (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
+        (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
+    }.Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files()).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
-    public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files.ToArray();
+    public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } =
+        PlayerSoundBuilder.Files.Concat(WeaponContentBuilder.BinaryFiles()).ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)
