@@ -22,12 +22,6 @@ public partial class Weapon
 
     private FPSPlayer? _bulletTimePlayer;
 
-
-
-
-
-
-
     /// <summary>The HUD's hit crosshair, shown for 0.3 s of game time.</summary>
     public IEnumerator crosshairChange()
     {

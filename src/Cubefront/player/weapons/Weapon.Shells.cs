@@ -3,9 +3,6 @@ using System.Collections;
 // The shell casing of a firearm shot: a physical shell with a separate model that follows it smoothly.
 public partial class Weapon
 {
-    public GameObject? shellPrefabRB;
-    public GameObject? shellPrefabMesh;
-    public Transform? shellEjectPosition;
     [NonSerialized] public Vector3 shellEjectDirection;
     public Vector3 shellScale = Vector3.One;
     public float shellEjectDelay;
