@@ -90,6 +90,7 @@ internal sealed class WeaponFeelFixture
     {
         weapons.activeWeapon = w;
         weapons.switchTime = -10f;
+        weapons.switching = false;
         w.reloadLastStartTime = -10f;
         ironsights.weapon = w;
         ironsights.gun = w.transform;
