@@ -36,6 +36,13 @@ internal sealed class WeaponFixture
         w.bulletMask = ~Layers.Mask(Layers.IgnoreRaycast, Layers.Player, Layers.PlayerLean);
     }
 
+    /// <summary>A rifle-like firearm carrying another id.</summary>
+    public static Action<Weapon> Gun(WeaponID id) => w =>
+    {
+        Rifle(w);
+        w.id = id;
+    };
+
     public static WeaponFixture Build(HeadlessHost host, IEnumerable<(WeaponID id, Action<Weapon>? tune)>? templates = null,
         string scene = "Sandbox-Weapons", int storeSlots = 3, Action<WeaponFixture>? configure = null)
     {
