@@ -54,6 +54,8 @@ internal sealed partial class NavMeshData
                 if (links[i * 8 + d] < 0) { border[i] = true; break; }
         component = new int[n];
         _labelComponents();
+        _buildRegions();
+        _allocateSearch();
         _g = new float[n];
         _parent = new int[n];
         _stamp = new int[n];

@@ -11,6 +11,7 @@ internal sealed class NavigationModule : EngineModule
 {
     internal readonly List<NavMeshAgent> agents = new();
     private readonly List<NavMeshAgent> _stepList = new();
+    private readonly List<NavMeshAgent> _separable = new();
 
     internal NavMeshData mesh = NavMeshData.Empty(new NavMeshBuildSettings());
 
@@ -124,22 +125,26 @@ internal sealed class NavigationModule : EngineModule
     // Overlapping agents on the same level push apart; only agents under way give ground.
     private void _separate()
     {
-        for (int i = 0; i < _stepList.Count; i++)
+        _separable.Clear();
+        foreach (var a in _stepList)
+            if (a.CanBeSeparated(mesh, out _)) _separable.Add(a);
+        for (int i = 0; i < _separable.Count; i++)
         {
-            var a = _stepList[i];
-            if (!a.CanBeSeparated(mesh, out _)) continue;
-            for (int j = i + 1; j < _stepList.Count; j++)
+            var a = _separable[i];
+            bool moveA = a.GivesWay;
+            for (int j = i + 1; j < _separable.Count; j++)
             {
-                var b = _stepList[j];
-                if (!b.CanBeSeparated(mesh, out _)) continue;
-                bool moveA = a.GivesWay, moveB = b.GivesWay;
+                var b = _separable[j];
+                bool moveB = b.GivesWay;
                 if (!moveA && !moveB) continue;
                 var pa = a.SurfacePosition;
                 var pb = b.SurfacePosition;
+                float reach = a.radius + b.radius;
+                if (MathF.Abs(pa.X - pb.X) >= reach || MathF.Abs(pa.Z - pb.Z) >= reach) continue;
                 if (MathF.Abs(pa.Y - pb.Y) > MathF.Max(a.height, b.height) * 0.5f) continue;
                 var delta = new Vector2(pa.X - pb.X, pa.Z - pb.Z);
                 float dist = delta.Length();
-                float overlap = a.radius + b.radius - dist;
+                float overlap = reach - dist;
                 if (overlap <= 1e-4f) continue;
                 var dir = dist > 1e-5f ? delta / dist : new Vector2(1f, 0f);
                 var push = new Vector3(dir.X, 0, dir.Y) * overlap;
