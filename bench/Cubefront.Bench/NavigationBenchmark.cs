@@ -89,10 +89,18 @@ public sealed class NavigationBenchmark : IBenchmark
         Console.WriteLine($"regions: {module.mesh.regionCount}, portals: {module.mesh.portalCount}");
         _compareSearches(module.mesh);
 
-        // agents re-path in turn, a few each frame, then all in the same frame (the budget spreads those)
-        _frames("idle", host, agents, frames, _ => float.MaxValue);
-        _frames("staggered", host, agents, frames, i => i * 0.5f / agents.Count);
-        _frames("all at once", host, agents, frames, _ => 0f);
+        // agents re-path in turn, a few each frame, then all in the same frame
+        var random = () => new Vector3(Next(-58, 58), 0, Next(-58, 58));
+        _frames("idle", host, agents, frames, _ => float.MaxValue, 0.5f, (_, _) => random());
+        _frames("staggered", host, agents, frames, i => i * 0.5f / agents.Count, 0.5f, (_, _) => random());
+        _frames("all at once", host, agents, frames, _ => 0f, 0.5f, (_, _) => random());
+        // every agent chases its own point round the level every frame: beyond the budget they go on from their path's end
+        Vector3 Chased(int i, float t) => new(50f * MathF.Cos(t * 0.3f + i), 0, 50f * MathF.Sin(t * 0.3f + i));
+        _frames($"chase, budget {module.pathBudget}", host, agents, frames, _ => 0f, 0f, Chased);
+        int budget = module.pathBudget;
+        module.pathBudget = int.MaxValue;
+        _frames("chase, no budget", host, agents, frames, _ => 0f, 0f, Chased);
+        module.pathBudget = budget;
     }
 
     // The same queries through the region search and the cell search it replaced: cost and length.
@@ -143,7 +151,8 @@ public sealed class NavigationBenchmark : IBenchmark
         return $"median {sorted[sorted.Count / 2]:F3} ms, p99 {sorted[(int)(sorted.Count * 0.99)]:F3}, max {sorted[^1]:F3}, mean {sorted.Average():F3}";
     }
 
-    private void _frames(string what, HeadlessHost host, List<NavMeshAgent> agents, int frames, Func<int, float> firstRepath)
+    private static void _frames(string what, HeadlessHost host, List<NavMeshAgent> agents, int frames, Func<int, float> firstRepath,
+        float interval, Func<int, float, Vector3> target)
     {
         const float dt = 1f / 60f;
         var nextRepath = agents.Select((_, i) => firstRepath(i)).ToArray();
@@ -157,9 +166,10 @@ public sealed class NavigationBenchmark : IBenchmark
             for (int i = 0; i < agents.Count; i++)
             {
                 if (time < nextRepath[i]) continue;
-                nextRepath[i] += 0.5f;
+                nextRepath[i] += interval;
+                var to = target(i, time);
                 long t0 = Stopwatch.GetTimestamp();
-                agents[i].SetDestination(new Vector3(Next(-58, 58), 0, Next(-58, 58)));
+                agents[i].SetDestination(to);
                 pathMs.Add((Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency);
             }
             host.Engine.Frame(dt);

@@ -5,13 +5,19 @@ namespace DroskEngine.AI;
 
 /// <summary>
 /// Navigation of one engine: bakes the mesh once per single-mode scene activation from the scene's static
-/// colliders and its "navigation" settings, and moves agents at step 5.
+/// colliders and its "navigation" settings, and moves agents at step 5. Path searches are counted per frame: agents
+/// re-pathing beyond <see cref="pathBudget"/> follow a quick path and get their search in a later frame.
 /// </summary>
 internal sealed class NavigationModule : EngineModule
 {
     internal readonly List<NavMeshAgent> agents = new();
     private readonly List<NavMeshAgent> _stepList = new();
     private readonly List<NavMeshAgent> _separable = new();
+    private readonly Queue<NavMeshAgent> _repaths = new();
+    private int _searches;
+
+    /// <summary>Path searches a frame before agents that already have a path wait for theirs.</summary>
+    internal int pathBudget = 8;
 
     internal NavMeshData mesh = NavMeshData.Empty(new NavMeshBuildSettings());
 
@@ -108,8 +114,21 @@ internal sealed class NavigationModule : EngineModule
 
     internal void Unregister(NavMeshAgent agent) => agents.Remove(agent);
 
+    internal bool SearchAvailable => _searches < pathBudget;
+
+    internal void CountSearch() => _searches++;
+
+    internal void QueueRepath(NavMeshAgent agent) => _repaths.Enqueue(agent);
+
     protected internal override void AfterUpdate()
     {
+        // a new frame's budget goes to the oldest waiting re-paths first
+        _searches = 0;
+        while (_repaths.Count > 0 && SearchAvailable)
+        {
+            var a = _repaths.Dequeue();
+            if (!a.IsGoneOrMarked) Engine.Guard(a.RunQueuedRepath, a);
+        }
         if (agents.Count == 0) return;
         float dt = Engine.Time.deltaTime;
         _stepList.Clear();
