@@ -8,7 +8,9 @@ using DroskEngine.SceneManagement;
 namespace Cubefront.Bench;
 
 /// <summary>
-/// 40 agents re-pathing every 0.5 s over a 120 m blocky level: bake time and navigation cost per frame.
+/// A 120 m blocky level: bake time; the region search against the cell search on the same queries (cost, length);
+/// and the navigation cost per frame of 40 agents standing, re-pathing every 0.5 s in turn or all at once, and
+/// chasing points every frame with and without the per-frame search budget.
 /// Arguments: [frames] [colliders] — "colliders" builds the level as static box colliders and bakes through physics.
 /// </summary>
 public sealed class NavigationBenchmark : IBenchmark

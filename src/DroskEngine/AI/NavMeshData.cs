@@ -2,8 +2,8 @@ namespace DroskEngine.AI;
 
 /// <summary>
 /// A baked navigation mesh: walkable cells of a regular grid, several per column (floors above floors), each linked
-/// to its 8 neighbours where the climb allows. Queries and path finding run on the main thread and reuse scratch
-/// arrays, so one mesh serves one engine.
+/// to its 8 neighbours where the climb allows; paths are searched over rectangles of those cells. Queries and path
+/// finding run on the main thread and reuse scratch arrays, so one mesh serves one engine.
 /// </summary>
 internal sealed partial class NavMeshData
 {
