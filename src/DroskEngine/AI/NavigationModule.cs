@@ -6,7 +6,8 @@ namespace DroskEngine.AI;
 /// <summary>
 /// Navigation of one engine: bakes the mesh once per single-mode scene activation from the scene's static
 /// colliders and its "navigation" settings, and moves agents at step 5. Path searches are counted per frame: agents
-/// re-pathing beyond <see cref="pathBudget"/> follow a quick path and get their search in a later frame.
+/// re-pathing beyond <see cref="pathBudget"/> to a nearby target go on from their path's end and get their search in
+/// a later frame.
 /// </summary>
 internal sealed class NavigationModule : EngineModule
 {
