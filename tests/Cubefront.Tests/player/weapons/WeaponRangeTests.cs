@@ -31,5 +31,32 @@ public sealed class WeaponRangeTests : IDisposable
         _host.Step("hold fire", 30);
         _host.Keyboard.Release(KeyCode.F);
         Assert.True(gun.bulletsLeft < 20, $"fired: {gun.bulletsLeft} left");
+
+        _host.Step("past the switch lock", 60);
+        _host.Keyboard.Press(KeyCode.G);
+        _host.Step(2);
+        _host.Keyboard.Release(KeyCode.G);
+        _host.Step("the drop falls", 240);
+        var drop = Object.FindObjectOfType<WeaponPickupC17>()!;
+        Assert.Equal(WeaponID.TommyGun, drop.weaponID);
+        var body = drop.GetComponent<Rigidbody>()!;
+        Assert.True(drop.transform.position.Y < 0.5f && body.velocity.Length() < 0.5f, $"lying at {drop.transform.position}, moving {body.velocity}");
+        Assert.Null(weapons.Item(WeaponID.TommyGun));
+    }
+
+    [Fact]
+    public void Range_WithStoredSlots_CarriesShotgunSniperAndLauncher()
+    {
+        _host.Step();
+        foreach (var (slot, id) in new[] { (0, WeaponID.Shotgun), (1, WeaponID.Sniper), (2, WeaponID.GrenadeLauncher) })
+            Prefs.SetInt("WeaponSlot" + slot, (int)id);
+        _host.LoadScene(TestRangeBuilder.SceneName);
+        _host.Step("load", 150);
+        var weapons = Object.FindObjectOfType<PlayerWeapons>()!;
+        Assert.Equal(new[] { WeaponID.Unarmed, WeaponID.TommyGun, WeaponID.Shotgun, WeaponID.Sniper, WeaponID.GrenadeLauncher },
+            weapons.weapons.Select(w => w!.id).ToArray());
+        var ui = Object.FindObjectOfType<UIGamePlay>()!;
+        Assert.Equal(6, ui.weaponSlots.Length);
+        Assert.All(ui.weaponSlots.Take(4), s => Assert.True(s!.activeSelf));
     }
 }

@@ -388,9 +388,10 @@ public static class WeaponContentBuilder
         drop.scale = Vector3.One;
         drop.Add("WeaponPickupC17", ("weaponID", id.ToString()), ("weaponNumber", (int)id));
         drop.Add("Rigidbody", ("mass", 1f));
-        drop.Add("BoxCollider", ("size", new Vector3(0.5f, 0.15f, 0.9f)));
+        // the drop is made turned 90 degrees about x: its length along local y lies flat
+        drop.Add("BoxCollider", ("size", new Vector3(0.5f, 0.9f, 0.15f)));
         var model = drop.Child("Model");
-        model.scale = new Vector3(0.12f, 0.12f, 0.8f);
+        model.scale = new Vector3(0.12f, 0.8f, 0.12f);
         model.Box(ColourOf(id), collider: false);
         var effect = drop.Child("Glow");
         effect.Add("ParticleSystem", ("main", new JsonObject
