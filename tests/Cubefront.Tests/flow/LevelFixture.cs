@@ -23,7 +23,8 @@ internal sealed class LevelFixture
     public WeaponImageSwap weaponImage = null!;
     public Text levelText = null!, enemyText = null!, enemyLine = null!, timerLine = null!, tookLine = null!, weaponLine = null!;
 
-    public static LevelFixture Build(HeadlessHost host, string scene = "Level1", int enemies = 2, Action<LevelFixture>? configure = null)
+    public static LevelFixture Build(HeadlessHost host, string scene = "Level1", int enemies = 2, Action<LevelFixture>? configure = null,
+        bool score = true)
     {
         var x = new LevelFixture();
         x.f = PlayerFixture.Build(host, scene, configure: f =>
@@ -78,7 +79,7 @@ internal sealed class LevelFixture
             x.counter = flow.GetComponent<EnemyCounter>()!;
             x.analytics = flow.GetComponent<LevelAnalytics>()!;
             x.analytics.levelName = scene;
-            x.points = new GameObject("Score", typeof(PointSystemManager)).GetComponent<PointSystemManager>()!;
+            if (score) x.points = new GameObject("Score", typeof(PointSystemManager)).GetComponent<PointSystemManager>()!;
             configure?.Invoke(x);
         });
         return x;
