@@ -117,7 +117,7 @@ public class GuiTemp : Behaviour
                 var image = _Img(12);
                 if (image != null) GUI.DrawTexture(_R(2 * pos_x, 2.7f * pos_y, 6 * pos_x, 2 * pos_x), image);
                 if (_Button(_R(2 * marg_x + pos_x, H - marg_y - 1.9f * pos_x, 3 * pos_x, pos_x), 15))
-                    _LoadStoredIndex(PrefKeys.CurrentLevel.Get(), "CurrentLevel");
+                    LoadStoredIndex(PrefKeys.CurrentLevel.Get(), "CurrentLevel");
                 break;
         }
     }
@@ -154,12 +154,12 @@ public class GuiTemp : Behaviour
         isLoading = true;
         _Click();
         int next = PrefKeys.NextLevel.Get();
-        if (!_LoadStoredIndex(next, "NextLevel")) return;
+        if (!LoadStoredIndex(next, "NextLevel")) return;
         if (DroskPro && LevelLoader != null) LevelLoader.SendMessage("LoadNextLevel", next);
     }
 
     /// <summary>A stored build index outside the build list loads nothing.</summary>
-    private static bool _LoadStoredIndex(int index, string key)
+    internal static bool LoadStoredIndex(int index, string key)
     {
         if (index < 0 || index >= SceneManagement.Count)
         {
