@@ -112,8 +112,8 @@ public sealed class ContentBuilderTests
         byte[] committed = File.ReadAllBytes(path);
         if (file.EndsWith(".png", StringComparison.Ordinal))
         {
-            var a = DroskEngine.Rendering.PngCodec.Decode(committed, out var errorA);
-            var b = DroskEngine.Rendering.PngCodec.Decode(built, out var errorB);
+            var a = DroskEngine.Rendering.ImageCodec.Decode(committed, out var errorA);
+            var b = DroskEngine.Rendering.ImageCodec.Decode(built, out var errorB);
             Assert.True(a != null && b != null, $"{file}: {errorA ?? errorB}");
             Assert.True((a!.Value.width, a.Value.height) == (b!.Value.width, b.Value.height) && a.Value.rgba.AsSpan().SequenceEqual(b.Value.rgba), file + stale);
             return;

@@ -31,7 +31,7 @@ public static class CinematicBuilder
             for (int i = 0; i < FrameCount; i++)
             {
                 int frame = i;
-                yield return ($"{FramesFolder}/frame{frame:000}.png", () => PngCodec.Encode(Width, Height, Frame(frame)));
+                yield return ($"{FramesFolder}/frame{frame:000}.png", () => ImageCodec.EncodePng(Width, Height, Frame(frame)));
             }
             yield return (StingAsset + ".wav", () => WavCodec.Encode(Sting(), 1, StingRate));
         }

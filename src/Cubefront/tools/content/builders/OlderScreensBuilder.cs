@@ -73,6 +73,6 @@ public static class OlderScreensBuilder
                 rgba[i + 2] = (byte)Math.Min(255f, color.b * k * 255f);
                 rgba[i + 3] = 255;
             }
-        return PngCodec.Encode(w, h, rgba);
+        return ImageCodec.EncodePng(w, h, rgba);
     }
 }

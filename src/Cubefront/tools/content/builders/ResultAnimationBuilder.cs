@@ -166,7 +166,7 @@ public static class ResultAnimationBuilder
                 rgba[i + 2] = (byte)(color.b * 255f);
                 rgba[i + 3] = 255;
             }
-        return PngCodec.Encode(size, size, rgba);
+        return ImageCodec.EncodePng(size, size, rgba);
     }
 
     private static bool _Inside(Vector2[] poly, Vector2 p)
