@@ -43,7 +43,7 @@ public static class OlderScreensBuilder
             ("level", "Score"),
             ("imgs", new JArray(imgs.Select(i => i == null ? null : ContentFile.Value(i)).ToArray())),
             ("ButtonClicked", ContentFile.Asset(ClickSound)),
-            ("ProjectLeader", "R. Anders"), ("Designer", "M. Okafor"), ("Programmer", "T. Lindqvist"));
+            ("ProjectLeader", "Drosk Games"), ("Designer", "Drosk Games"), ("Programmer", "Drosk Games"));
         var levels = pages.Child("Levels");
         levels.Add("README");
         return file.SceneJson(SceneName);

@@ -33,7 +33,11 @@ public static class ResultAnimationBuilder
         {
             _State("Open", _Clip(0.4f, new[] { _Curve("Title", "localScale.x", (0f, 0.6f), (0.4f, 1f)), _Curve("Title", "localScale.y", (0f, 0.6f), (0.4f, 1f)) },
                 ("StartCounters", 0.4f))),
-            _State("Leaderboard", _Clip(0.6f, new[] { _Curve("Bonuses", "anchoredPosition.x", (0f, 0f), (0.6f, -260f)) },
+            _State("Leaderboard", _Clip(0.6f, new[]
+                {
+                    _Curve("Bonuses", "anchoredPosition.x", (0f, 0f), (0.6f, UIPointSystemBuilder.BonusesAside)),
+                    _Curve("Leaderboard", "anchoredPosition.x", (0f, UIPointSystemBuilder.LeaderboardOut), (0.6f, UIPointSystemBuilder.LeaderboardIn)),
+                },
                 ("SetOverAllScore", 0.6f))),
         },
         new[] { _Trigger("Open", "Leaderboard", "leaderboard"), _Trigger("Any State", "Open", "reset") });

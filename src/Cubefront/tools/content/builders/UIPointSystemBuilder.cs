@@ -21,6 +21,9 @@ public static class UIPointSystemBuilder
     /// <summary>Seconds each part of the count-up holds the stage.</summary>
     public const float PartSeconds = 0.6f;
 
+    /// <summary>The leaderboard panel's x off screen and shown, and how far the bonuses move aside for it.</summary>
+    public const float LeaderboardOut = 200f, LeaderboardIn = -170f, BonusesAside = -170f;
+
     private static readonly Color s_panel = new(0.07f, 0.09f, 0.13f, 0.92f);
     private static readonly Color s_label = new(0.8f, 0.85f, 0.95f, 1f);
     private static readonly Color s_value = new(1f, 1f, 1f, 1f);
@@ -66,28 +69,28 @@ public static class UIPointSystemBuilder
         var totalLabel = canvas.Child("FinalScoreLabel");
         totalLabel.rect = _Rect(new Vector2(0.5f, 0.5f), new Vector2(0f, 14.47499f), new Vector2(300f, 40f));
         var totalLabelText = totalLabel.Child("Text");
-        totalLabelText.rect = _Rect(new Vector2(0.5f, 0.5f), new Vector2(0f, -170f), new Vector2(300f, 40f));
+        totalLabelText.rect = _Rect(new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(300f, 40f));
         totalLabelText.Add("UI.Text", ("text", "TOTAL"), ("fontSize", 28), ("alignment", "MiddleCenter"), ("color", s_label));
 
         var finalUi = canvas.Child("FinalScore");
-        finalUi.rect = _Rect(new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(400f, 70f));
+        finalUi.rect = _Rect(new Vector2(0.5f, 0.5f), new Vector2(0f, -165f), new Vector2(300f, 64f));
         var glow = finalUi.Child("Glow");
         glow.rect = _Full();
-        glow.Add("UI.Image", ("color", new Color(1f, 0.85f, 0.3f, 0.25f)), ("raycastTarget", false));
+        glow.Add("UI.Image", ("color", new Color(1f, 0.85f, 0.3f, 0.15f)), ("raycastTarget", false));
         int glowAnim = glow.Add("Animator", ("runtimeAnimatorController", ContentFile.Asset(PanelController)));
-        var (_, final) = _Text(finalUi, "Value", "0", 56, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 70f), s_value);
+        var (_, final) = _Text(finalUi, "Value", "0", 52, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 64f), s_value);
         var (_, fly) = _Text(canvas, "FinalScoreFly", "", 22, new Vector2(1f, 1f), new Vector2(-140f, -40f), new Vector2(240f, 40f), s_label);
 
         var high = canvas.Child("HighScore");
         high.active = false;
-        high.rect = _Rect(new Vector2(0.5f, 0.5f), new Vector2(280f, -200f), new Vector2(220f, 50f));
+        high.rect = _Rect(new Vector2(0.5f, 0.5f), new Vector2(290f, -165f), new Vector2(220f, 50f));
         high.Add("UI.Image", ("color", new Color(0.85f, 0.2f, 0.25f, 1f)));
         int highAnim = high.Add("Animator", ("runtimeAnimatorController", ContentFile.Asset(PanelController)));
         _Text(high, "Text", "NEW HIGH SCORE!", 22, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 50f), s_value);
 
         var goldObject = canvas.Child("Gold");
         goldObject.active = false;
-        goldObject.rect = _Rect(new Vector2(0.5f, 0.5f), new Vector2(-280f, -200f), new Vector2(220f, 60f));
+        goldObject.rect = _Rect(new Vector2(0.5f, 0.5f), new Vector2(-290f, -165f), new Vector2(220f, 60f));
         goldObject.Add("UI.Image", ("color", new Color(0.35f, 0.28f, 0.05f, 1f)));
         int goldAnim = goldObject.Add("Animator", ("runtimeAnimatorController", ContentFile.Asset(GoldController)));
         var (_, goldText) = _Text(goldObject, "Text", "0", 30, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 60f), s_gold);
@@ -98,9 +101,9 @@ public static class UIPointSystemBuilder
         var (_, cubesScore) = _Text(totalCubes, "Text", "x 0", 30, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 50f), s_gold);
 
         var overall = canvas.Child("OverallScore");
-        overall.rect = _Rect(new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(500f, 40f));
+        overall.rect = _Rect(new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(500f, 40f));
         overall.AddWith("Animator", false, ("runtimeAnimatorController", ContentFile.Asset(PulseController)));
-        _Text(overall, "Label", "Overall score", 22, new Vector2(0.5f, 0.5f), new Vector2(-110f, 0f), new Vector2(260f, 40f), s_label, "MiddleRight");
+        _Text(overall, "Label", "Overall score", 22, new Vector2(0.5f, 0.5f), new Vector2(-140f, 0f), new Vector2(260f, 40f), s_label, "MiddleRight");
         var (_, overallText) = _Text(overall, "Value", "0", 26, new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), new Vector2(200f, 40f), s_value, "MiddleLeft");
 
         var starsRow = canvas.Child("Stars");
@@ -119,7 +122,8 @@ public static class UIPointSystemBuilder
         buttons.rect = _Rect(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(900f, 70f));
 
         var board = canvas.Child("Leaderboard");
-        board.rect = _Rect(new Vector2(1f, 0.5f), new Vector2(-180f, 0f), new Vector2(300f, 260f));
+        // off the right edge until the screen's leaderboard step slides it in
+        board.rect = _Rect(new Vector2(1f, 0.5f), new Vector2(LeaderboardOut, 40f), new Vector2(300f, 260f));
         board.Add("UI.Image", ("color", new Color(0.12f, 0.15f, 0.22f, 1f)));
         int boardAnim = board.Add("Animator", ("runtimeAnimatorController", ContentFile.Asset(PanelController)));
         _Text(board, "Title", "LEADERBOARD", 24, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(300f, 40f), s_label);
