@@ -32,13 +32,13 @@ public class CinematicManager : Behaviour
         videoPlayer!.clip = clip;
         videoPlayer.loopPointReached += EndReached;
         videoPlayer.Play();
-        FlowAnalytics.Send("Transition_Cinematic_Started", new Dictionary<string, object>());
+        AnalyticsClient.CustomEvent("Transition_Cinematic_Started", new Dictionary<string, object>());
     }
 
     public void EndReached(VideoPlayer? source)
     {
         if (Object.IsAlive(videoPlayer)) videoPlayer!.loopPointReached -= EndReached;
-        FlowAnalytics.Send("Transition_Cinematic_Ended", new Dictionary<string, object>());
+        AnalyticsClient.CustomEvent("Transition_Cinematic_Ended", new Dictionary<string, object>());
         if (Object.IsAlive(enemyCounter)) enemyCounter!.StartResultScreen();
         gameObject.SetActive(false);
     }

@@ -116,7 +116,7 @@ public class EnemyCounter : Behaviour
             difficulty.IncrementDifficulty();
             var counters = AnalyticsManager.Instance;
             string label = info != null && info.m_LevelText != null ? info.m_LevelText.text : "";
-            FlowAnalytics.Send("Level" + label + "Completed", new Dictionary<string, object>
+            AnalyticsClient.CustomEvent("Level" + label + "Completed", new Dictionary<string, object>
             {
                 ["NumberOfDeaths"] = Object.IsAlive(counters) ? counters!.m_NumberOfDeaths : 0,
                 ["NumberOfDeathWatches"] = Object.IsAlive(counters) ? counters!.m_NumberOfDeathWatches : 0,

@@ -41,7 +41,7 @@ public sealed class CinematicManagerTests : IDisposable
         Assert.False(cinematic.activeSelf);
         Assert.Equal((1, 1), (x.Sent("Transition_Cinematic_Started"), x.Sent("Transition_Cinematic_Ended")));
         Assert.False(x.points.doItOnce);
-        var names = FlowAnalytics.Sent.Select(e => e.name).ToList();
+        var names = AnalyticsLog.Names();
         Assert.True(names.IndexOf("Transition_Cinematic_Ended") > names.IndexOf("Transition_Cinematic_Started"));
 
         _host.RunFor(9f);

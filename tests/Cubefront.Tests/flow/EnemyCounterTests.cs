@@ -83,8 +83,8 @@ public sealed class EnemyCounterTests : IDisposable
         Assert.Equal(1, x.Sent("Level3Completed"));
         Assert.Equal(1, x.Sent("level1_Ended"));
         Assert.Equal(1, x.Sent("Level3_Played"));
-        Assert.Equal("True", FlowAnalytics.Sent.Single(e => e.name == "Level3_Played").parameters!["isLevelFinished"]);
-        Assert.Equal(new[] { "level1_Ended", "Level3_Played", "Level3Completed" }, FlowAnalytics.Sent.Select(e => e.name).ToArray());
+        Assert.Equal("True", AnalyticsLog.Read().Single(e => e.name == "Level3_Played").parameters!["isLevelFinished"]);
+        Assert.Equal(new[] { "level1_Ended", "Level3_Played", "Level3Completed" }, AnalyticsLog.Names().ToArray());
     }
 
     [Theory]

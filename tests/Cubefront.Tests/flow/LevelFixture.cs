@@ -94,7 +94,7 @@ internal sealed class LevelFixture
         foreach (Transform child in roster.transform.Cast<Transform>().ToList()) Object.Destroy(child.gameObject);
     }
 
-    public int Sent(string name) => FlowAnalytics.Sent.Count(e => e.name == name);
+    public int Sent(string name) => AnalyticsLog.Count(name);
 
     private static Text _Text(GameObject parent, string name)
     {
