@@ -82,9 +82,15 @@ public class TimeManager : Behaviour
 
     public void SetEnemies(int slot, int value) => _Set(m_EnemiesInLevel, slot, value);
 
-    public void SetWeaponWonID(int slot, WeaponID weapon)
+    public void SetWeaponWonID(int index, WeaponID id)
     {
-        if (_HasSlot(slot, unlockableWeapon)) unlockableWeapon[slot] = weapon;
+        if (index < 0 || index >= unlockableWeapon.Length)
+        {
+            Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Mission table has no level slot {0}; award {1} ignored", index, id));
+            return;
+        }
+        unlockableWeapon[index] = id;
     }
 
     private static bool _HasSlot<T>(int slot, T[]? table) => table != null && slot >= 0 && slot < table.Length;

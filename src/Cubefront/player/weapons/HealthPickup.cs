@@ -2,4 +2,8 @@
 public class HealthPickup : Behaviour
 {
     public float healthToAdd = 25f;
+
+    public void PickUpItem()
+    {
+    }
 }

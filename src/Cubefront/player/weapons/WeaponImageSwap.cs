@@ -1,6 +1,6 @@
 using DroskEngine.UI;
 
-/// <summary>An image of a weapon: its colour sprite when unlocked, else its grey one.</summary>
+/// <summary>An image showing one weapon in colour when it is owned, else in grey.</summary>
 public class WeaponImageSwap : Behaviour
 {
     public int m_Index;
@@ -10,9 +10,9 @@ public class WeaponImageSwap : Behaviour
 
     public void SetWeapon()
     {
-        var sprites = m_WeaponUnlocked ? m_Colour : m_Grey;
         var image = GetComponent<Image>();
-        if (image == null || m_Index < 0 || m_Index >= sprites.Length) return;
-        image.sprite = sprites[m_Index];
+        var set = m_WeaponUnlocked ? m_Colour : m_Grey;
+        if (image == null || m_Index < 0 || m_Index >= set.Length) return;
+        image.sprite = set[m_Index];
     }
 }
