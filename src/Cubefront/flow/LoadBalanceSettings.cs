@@ -19,7 +19,8 @@ public class LoadBalanceSettings : Behaviour
             yield break;
         }
         using var request = WebRequest.Get(url);
-        request.timeout = Math.Max(1, central.requestTimeout);
+        // never unbounded: a set-up without a time-out waits the usual 10 s
+        request.timeout = central.requestTimeout > 0 ? central.requestTimeout : 10;
         if (central.maxResponseBytes > 0) request.maxResponseBytes = central.maxResponseBytes;
         var operation = request.SendWebRequest();
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "Dynamic Balance URL: {0}", url));
