@@ -74,7 +74,7 @@ public static class WeaponContentBuilder
         foreach (var (name, clip) in _Clips()) yield return ("animation/weapons/" + name + ".anim.json", () => clip);
     }
 
-    public static IEnumerable<(string file, Func<byte[]> build)> BinaryFiles()
+    public static IEnumerable<(string file, Func<byte[]> build)> Icons()
     {
         foreach (WeaponID id in Enum.GetValues<WeaponID>())
         {
@@ -82,6 +82,10 @@ public static class WeaponContentBuilder
             yield return (IconAsset(weapon) + ".png", () => _Icon(weapon));
         }
         yield return (EmptyIcon + ".png", _EmptyIcon);
+    }
+
+    public static IEnumerable<(string file, Func<byte[]> build)> Sounds()
+    {
         foreach (Archetype a in Enum.GetValues<Archetype>())
         {
             var arch = a;
