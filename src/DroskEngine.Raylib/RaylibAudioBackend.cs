@@ -17,8 +17,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
-        InitAudioDevice();
-        HasDevice = IsAudioDeviceReady();
+        // opening a device that is not there fills the console with the sound library's complaints
+        if (DesktopDevices.MayHaveAudioDevice())
+        {
+            InitAudioDevice();
+            HasDevice = IsAudioDeviceReady();
+        }
         if (!HasDevice) Debug.LogWarning("Audio: no audio device; sound is off.");
     }
 
