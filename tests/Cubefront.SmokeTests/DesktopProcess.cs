@@ -14,9 +14,9 @@ public sealed class DesktopProcess : IDisposable
 
     private readonly Process _process;
     private readonly StringBuilder _output = new();
-    private readonly VirtualDisplay _display;
+    private readonly VirtualDisplay? _display;
 
-    private DesktopProcess(Process process, VirtualDisplay display)
+    private DesktopProcess(Process process, VirtualDisplay? display)
     {
         _process = process;
         _display = display;
@@ -27,12 +27,14 @@ public sealed class DesktopProcess : IDisposable
         get { lock (_output) return _output.ToString(); }
     }
 
-    public static DesktopProcess Start(VirtualDisplay display, IEnumerable<string> args, string? dll = null)
+    /// <summary>Starts the program on the display; with none, DISPLAY is removed from its environment.</summary>
+    public static DesktopProcess Start(VirtualDisplay? display, IEnumerable<string> args, string? dll = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(dll ?? DesktopRun.DesktopDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = display.Name;
+        if (display != null) psi.Environment["DISPLAY"] = display.Name;
+        else psi.Environment.Remove("DISPLAY");
         psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         var p = new Process { StartInfo = psi };
         var run = new DesktopProcess(p, display);
@@ -81,7 +83,7 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>The id of the program's window ("Cubefront"), waiting until it is mapped.</summary>
     public ulong WindowId()
     {
-        var text = _display.Tool("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Cubefront$");
+        var text = _display!.Tool("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Cubefront$");
         return ulong.Parse(text.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0]);
     }
 
@@ -95,7 +97,7 @@ public sealed class DesktopProcess : IDisposable
     public void CloseWindow()
     {
         ulong window = WindowId();
-        var d = XOpenDisplay(_display.Name);
+        var d = XOpenDisplay(_display!.Name);
         Assert.True(d != IntPtr.Zero, "cannot open display " + _display.Name);
         var ev = Marshal.AllocHGlobal(192); // sizeof(XEvent) on 64-bit
         try
