@@ -64,6 +64,13 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
+    /// <summary>Lets the program run on for a while (its clock is real time).</summary>
+    public void RunFor(TimeSpan time)
+    {
+        if (_process.WaitForExit((int)time.TotalMilliseconds))
+            throw new InvalidOperationException("the desktop program ended early:\n" + Output);
+    }
+
     public int WaitForExit(TimeSpan timeout)
     {
         if (!_process.WaitForExit((int)timeout.TotalMilliseconds))

@@ -18,10 +18,11 @@ public sealed class VirtualDisplay : IDisposable
         _server = server;
     }
 
-    public static VirtualDisplay Open(string screen = "1920x1080x24")
+    /// <summary>The display of DISPLAY, or a new one; <paramref name="own"/> always starts a new one of that screen size.</summary>
+    public static VirtualDisplay Open(string screen = "1920x1080x24", bool own = false)
     {
         var set = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(set)) return new VirtualDisplay(set, null);
+        if (!own && !string.IsNullOrEmpty(set)) return new VirtualDisplay(set, null);
         var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start Xvfb");
