@@ -28,6 +28,28 @@ public sealed class TestRangeTests : IDisposable
     }
 
     [Fact]
+    public void TestRange_Restart_ReloadsTheRangeByName_AndThePlayerMovesAgain()
+    {
+        _host.LoadScene(TestRangeBuilder.SceneName);
+        _host.Step("load and settle", 90);
+        var before = Object.FindObjectOfType<FPSPlayer>()!;
+        _host.Keyboard.Press(KeyCode.F9);
+        _host.Step("restart held", 5);
+        _host.Keyboard.Release(KeyCode.F9);
+        Assert.True(before.restarting);
+        _host.Step("fade and reload", 180);
+
+        Assert.Equal(TestRangeBuilder.SceneName, SceneManagement.Name);
+        var walker = Object.FindObjectOfType<FPSRigidBodyWalker>()!;
+        Assert.True(before == null, "the old player went with the old scene");
+        Assert.False(walker.GetComponent<FPSPlayer>()!.restarting);
+        var a = walker.transform.position;
+        _host.Keyboard.Press(KeyCode.W);
+        _host.Step("walk", 60);
+        Assert.True((walker.transform.position - a).Length() > 1f, "the reloaded player walks");
+    }
+
+    [Fact]
     public void TestRange_CrouchedWalk_SettlesAtOnePointFour_OnTheRangesGround()
     {
         _host.LoadScene(TestRangeBuilder.SceneName);
