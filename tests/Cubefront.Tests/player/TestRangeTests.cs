@@ -50,6 +50,26 @@ public sealed class TestRangeTests : IDisposable
     }
 
     [Fact]
+    public void TestRange_Lift_LetsAPlayerWalkOnAtItsLowestPoint_AndCarriesThemUp()
+    {
+        _host.LoadScene(TestRangeBuilder.SceneName);
+        _host.Step("load", 30);
+        var walker = Object.FindObjectOfType<FPSRigidBodyWalker>()!;
+        Assert.Equal(CollisionDetectionMode.Continuous, walker.rigidbody!.collisionDetectionMode);
+        walker.position = new Vector3(-16f, 1.1f, 0f);
+        var lift = GameObject.Find("Lift")!.transform;
+        float DeckTop() => lift.position.Y + 0.25f;
+        Assert.True(_host.RunUntil(() => DeckTop() < 0.3f && lift.GetComponent<MovingElevator>()!.direction < 0f, 10f), "lift coming down");
+
+        _host.Keyboard.Press(KeyCode.A); // strafe west, onto the lift
+        Assert.True(_host.RunUntil(() => walker.transform.position.X < -20f, 3f), $"walked onto the lift: at {walker.transform.position}");
+        _host.Keyboard.Release(KeyCode.A);
+        Assert.True(_host.RunUntil(() => DeckTop() > 3f, 6f), "lift going up");
+        float feet = walker.transform.position.Y - 1f;
+        Assert.True(MathF.Abs(feet - DeckTop()) < 0.2f, $"feet at {feet:0.00}, deck top at {DeckTop():0.00}");
+    }
+
+    [Fact]
     public void TestRange_CrouchedWalk_SettlesAtOnePointFour_OnTheRangesGround()
     {
         _host.LoadScene(TestRangeBuilder.SceneName);
