@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Runtime.InteropServices;
 using DroskEngine.Hosting;
 using Raylib_cs;
@@ -21,8 +20,6 @@ public static class DesktopHost
             Console.Error.WriteLine(DesktopDevices.NoDisplayMessage);
             return 1;
         }
-        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(options.Width, options.Height, "Cubefront");
@@ -44,7 +41,6 @@ public static class DesktopHost
         var engine = new Engine(config);
         if (config.DataPath != null && !File.Exists(Path.Combine(config.DataPath, "project.json")))
             Debug.LogError($"The project settings file {Path.Combine(config.DataPath, "project.json")} is missing: tags, layers, input and time use their defaults.");
-        engine.Module<SceneManagement.SceneModule>().ReadOnWorker = true;
         DroskEngine.Input.simulateTouchWithMouse = options.Touch;
         try
         {
@@ -67,9 +63,8 @@ public static class DesktopHost
             int wanted = device.targetFrameRate > 0 ? device.targetFrameRate : 60;
             if (wanted != fps) SetTargetFPS(fps = wanted);
             double now = clock.Elapsed.TotalSeconds;
-            double delta = Math.Clamp(now - last, 0, 0.25);
+            engine.Frame(FrameDelta(now, last));
             last = now;
-            engine.Frame(delta);
 
             if (!shotTaken && options.ScreenshotFile != null && now >= options.ScreenshotAt)
             {
@@ -118,4 +113,10 @@ public static class DesktopHost
             foreach (var r in _registrations) r.Dispose();
         }
     }
+
+    /// <summary>
+    /// The real time since the last frame, never negative and never capped here: the engine's maximumDeltaTime caps
+    /// what the game sees, as on the headless host, and the real clock keeps the whole of a hitch.
+    /// </summary>
+    internal static double FrameDelta(double now, double last) => Math.Max(0, now - last);
 }
