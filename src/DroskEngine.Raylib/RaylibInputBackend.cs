@@ -42,7 +42,8 @@ public sealed class RaylibInputBackend : IInputBackend
             {
                 // Until the first motion event raylib holds a pointer position from before the window took its
                 // place, and the first real move would arrive as a jump from there: start from a known point once
-                // the window has settled (a lock or unlock recentres the same way).
+                // the window has settled (a lock or unlock recentres the same way). The window library then
+                // ignores a later motion event that ends exactly on this pixel, as it does after every recentring.
                 _placed = true;
                 SetMousePosition(GetScreenWidth() / 2, GetScreenHeight() / 2);
             }

@@ -12,7 +12,7 @@ public class MouseLookSmokeTests
     private const int DegreePixels = 10;
 
     [Fact]
-    public void FiftyPixelMoves_TurnTwentyDegreesEach_WithinADegree()
+    public void FiftyPixelMoves_TurnTwentyDegreesEach_AFullTurnWithinADegree()
     {
         // a window wide enough for a full turn of a free pointer (18 moves of 50 px from its centre)
         using var display = VirtualDisplay.Open("2560x800x24", own: true);
@@ -20,20 +20,24 @@ public class MouseLookSmokeTests
         using var run = DesktopProcess.Start(display, ["--scene", "TestRange", "--data-dir", dir, "--size", "2400x720"]);
         var window = run.WindowId().ToString(CultureInfo.InvariantCulture);
         run.RunFor(TimeSpan.FromSeconds(4));
+        // off the pixel the game put the pointer on: the window library drops motion that ends exactly there
+        Moves(display, run, 1, 10);
         var start = Grab(display, window, dir, "start");
 
         Moves(display, run, 10, Step);
         var ten = Grab(display, window, dir, "200-right");
         Moves(display, run, 8, Step);
         var full = Grab(display, window, dir, "360-right");
-        Moves(display, run, 26, -Step);
-        var back = Grab(display, window, dir, "160-left");
+        Moves(display, run, 18, -Step);
+        var back = Grab(display, window, dir, "360-left");
         run.Signal(DesktopProcess.SigTerm);
         Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(60)));
 
         Assert.True(BestShift(start, ten).diff > 20, $"ten moves did not turn the view ({dir})");
-        Same(start, full, "18 moves right (360 degrees) against the start", dir);
-        Same(ten, back, "26 moves left (to -160 degrees) against the ten moves right (200 degrees)", dir);
+        // a full turn each way brings back the start view: each move turned 20 degrees to within 1/18 of a degree,
+        // so the first ten turned 200 to within about half a degree (the view that far round is too plain to match)
+        Same(start, full, "ten and eight moves right (360 degrees) against the start", dir);
+        Same(start, back, "18 moves left (360 degrees back) against the start", dir);
     }
 
     private static void Same(Screenshot a, Screenshot b, string what, string dir)
