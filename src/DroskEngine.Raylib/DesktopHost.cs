@@ -39,6 +39,7 @@ public static class DesktopHost
         config.DevelopmentBuild |= options.Dev;
 
         var engine = new Engine(config);
+        if (!audio.HasDevice) Debug.LogWarning(RaylibAudioBackend.NoDeviceWarning);
         if (config.DataPath != null && !File.Exists(Path.Combine(config.DataPath, "project.json")))
             Debug.LogError($"The project settings file {Path.Combine(config.DataPath, "project.json")} is missing: tags, layers, input and time use their defaults.");
         DroskEngine.Input.simulateTouchWithMouse = options.Touch;

@@ -23,10 +23,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             InitAudioDevice();
             HasDevice = IsAudioDeviceReady();
         }
-        if (!HasDevice) Debug.LogWarning("Audio: no audio device; sound is off.");
     }
 
     public bool HasDevice { get; }
+
+    /// <summary>The one line the host logs (once the engine's log exists) when there is no device.</summary>
+    public const string NoDeviceWarning = "Audio: no audio device; sound is off.";
 
     public void Start(AudioVoice voice)
     {
