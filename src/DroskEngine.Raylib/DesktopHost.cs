@@ -23,6 +23,12 @@ public static class DesktopHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(options.Width, options.Height, "Cubefront");
+        if (!IsWindowReady())
+        {
+            // the display went away or refused the window after the probe: stop before raylib draws into nothing
+            Console.Error.WriteLine(DesktopDevices.NoDisplayMessage);
+            return 1;
+        }
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
 
