@@ -25,6 +25,9 @@ public class QuitSmokeTests
             case "SIGINT": run.Signal(DesktopProcess.SigInt); break;
         }
         Assert.True(run.WaitForExit(TimeSpan.FromSeconds(60)) == 0, $"{way}: exit code\n{run.Output}");
+        // with or without a sound device: no sound library noise, at most the one "sound is off" line
+        Assert.DoesNotContain("ALSA lib", run.Output);
+        Assert.True(run.Output.Split("sound is off").Length <= 2, run.Output);
 
         var entries = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement.GetProperty("entries");
         Assert.True(entries.GetProperty(QuitProbe.HooksKey).GetProperty("v").GetInt32() == 1, $"{way}: quit hooks");
