@@ -5,7 +5,7 @@ using JArray = System.Text.Json.Nodes.JsonArray;
 /// <summary>
 /// What the weapons show and sound like around a shot: the impact sound sets and bullet-mark templates of the weapon
 /// holder's effects, the impact puff, the visible shell model with its clink sounds, the sniper bullet and bullet-camera
-/// rig, the launcher shells, and the per-template pieces (projectile origin, lock markers) the weapon templates add.
+/// rig, the launcher shells, and what each weapon template adds (projectile origin, lock markers).
 /// </summary>
 public static class WeaponFeelContentBuilder
 {
