@@ -15,13 +15,14 @@ namespace Cubefront.Bench;
 /// Level: 3000 static blocks, 100 moving cubes, fog and four lights, seen across the level and from its middle
 /// (half of it behind the camera). Bare methods with the engine's own shader and lights: instanced draws per
 /// colour, and merged meshes per colour; the cubes also run the older DrawCube loop (raylib's plain shader).
-/// Median frame time of 300 frames after 60 warm-up frames; for ours also the engine's CPU time (the frame
-/// without the backend's draw submission) and the submission itself. Run under a display: `xvfb-run -a
+/// The methods of a case take turns in blocks of 30 frames (60 warm-up frames each first), so a busy machine
+/// slows them alike; each prints the median of its 300 measured frames, ours also the engine's CPU time (the
+/// frame without the backend's draw submission) and the submission itself. Run under a display: `xvfb-run -a
 /// dotnet run -c Release --project bench/Cubefront.Bench -- render [counts...] [level]`.
 /// </summary>
 public sealed unsafe class RenderBenchmark : IBenchmark
 {
-    private const int Warmup = 60, Measured = 300;
+    private const int Warmup = 60, Measured = 300, Block = 30;
     private const int ScreenW = 1280, ScreenH = 720;
 
     public string Name => "render";
@@ -41,11 +42,10 @@ public sealed unsafe class RenderBenchmark : IBenchmark
                 Console.WriteLine("cubes | ours ms | engine CPU ms | submit ms | bare instanced ms | bare merged ms | ours / best bare | bare DrawCube ms | ours / DrawCube");
                 foreach (int n in counts)
                 {
-                    var ours = Ours(() => RenderTestScene.Cubes(n));
                     var (eye, rot) = Pose(t => RenderTestScene.PlaceGridCamera(t, n));
                     var cubes = CubeGeometry(n);
                     bare.Setup(eye, rot, CubeLights(), new RenderSettingsData { ambientLight = new DroskEngine.Color(0.3f, 0.3f, 0.3f) });
-                    double inst = bare.Instanced(cubes, null), merged = bare.Merged(cubes, null), drawCube = BareCubes(n);
+                    var (ours, inst, merged, drawCube) = Interleaved(() => RenderTestScene.Cubes(n), bare.Instanced(cubes, null), bare.Merged(cubes, null), BareCubes(n));
                     Console.WriteLine(FormattableString.Invariant(
                         $"{n} | {ours.total:F2} | {ours.engine:F2} | {ours.submit:F2} | {inst:F2} | {merged:F2} | {ours.total / Math.Min(inst, merged):F2} | {drawCube:F2} | {ours.total / drawCube:F2}"));
                 }
@@ -56,10 +56,9 @@ public sealed unsafe class RenderBenchmark : IBenchmark
                 var blocks = RenderTestScene.LevelBlocks().Select(b => (Matrix4x4.CreateScale(b.size) * Matrix4x4.CreateTranslation(b.position), b.material)).ToList();
                 foreach (bool halfBehind in new[] { false, true })
                 {
-                    var ours = Ours(() => RenderTestScene.Level(halfBehind));
                     var (eye, rot) = Pose(t => RenderTestScene.PlaceLevelCamera(t, halfBehind));
                     bare.Setup(eye, rot, LevelLights(), RenderTestScene.LevelFog);
-                    double inst = bare.Instanced(blocks, Movers), merged = bare.Merged(blocks, Movers);
+                    var (ours, inst, merged, _) = Interleaved(() => RenderTestScene.Level(halfBehind), bare.Instanced(blocks, Movers), bare.Merged(blocks, Movers), null);
                     Console.WriteLine(FormattableString.Invariant(
                         $"{(halfBehind ? "half behind" : "all in view")} | {ours.total:F2} | {ours.engine:F2} | {ours.submit:F2} | {inst:F2} | {merged:F2} | {ours.total / Math.Min(inst, merged):F2}"));
                 }
@@ -96,31 +95,79 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         public void Release(DroskEngine.Object asset) => _inner.Release(asset);
     }
 
-    private static (double total, double engine, double submit) Ours(Action build)
+    /// <summary>One way of drawing a case: draws a frame and tells its time (ms); cleans up when disposed.</summary>
+    private interface IRunner : IDisposable
     {
-        var config = new EngineConfig { LogToFile = false, LogToConsole = true };
-        var render = new RaylibRenderBackend();
-        var timed = new TimedBackend(render);
-        config.Backends.Window = new RaylibWindowBackend();
-        config.Backends.Render = timed;
-        var engine = new Engine(config);
-        RenderTestScene.Build(engine, "bench", build);
-        List<double> total = new(), cpu = new(), submit = new();
-        var sw = new Stopwatch();
-        for (int f = 0; f < Warmup + Measured; f++)
+        double Frame();
+    }
+
+    private sealed class Runner : IRunner
+    {
+        private readonly Func<double> _frame;
+        private readonly Action? _dispose;
+
+        public Runner(Func<double> frame, Action? dispose) { _frame = frame; _dispose = dispose; }
+
+        public double Frame() => _frame();
+        public void Dispose() => _dispose?.Invoke();
+    }
+
+    private sealed class OursRunner : IRunner
+    {
+        private readonly RaylibRenderBackend _render = new();
+        private readonly TimedBackend _timed;
+        private readonly Engine _engine;
+        private readonly Stopwatch _sw = new();
+        public double LastCpu, LastSubmit;
+
+        public OursRunner(Action build)
         {
-            sw.Restart();
-            engine.Frame(1.0 / 60);
-            double frame = sw.Elapsed.TotalMilliseconds;
-            render.Present();
-            if (f < Warmup) continue;
-            total.Add(sw.Elapsed.TotalMilliseconds);
-            cpu.Add(frame - timed.SubmitMs);
-            submit.Add(timed.SubmitMs);
+            var config = new EngineConfig { LogToFile = false, LogToConsole = true };
+            _timed = new TimedBackend(_render);
+            config.Backends.Window = new RaylibWindowBackend();
+            config.Backends.Render = _timed;
+            _engine = new Engine(config);
+            RenderTestScene.Build(_engine, "bench", build);
         }
-        engine.Dispose();
-        render.Dispose();
-        return (Median(total), Median(cpu), Median(submit));
+
+        public double Frame()
+        {
+            _sw.Restart();
+            _engine.Frame(1.0 / 60);
+            double frame = _sw.Elapsed.TotalMilliseconds;
+            _render.Present();
+            LastCpu = frame - _timed.SubmitMs;
+            LastSubmit = _timed.SubmitMs;
+            return _sw.Elapsed.TotalMilliseconds;
+        }
+
+        public void Dispose()
+        {
+            _engine.Dispose();
+            _render.Dispose();
+        }
+    }
+
+    /// <summary>Ours and the bare methods in turns; medians of each.</summary>
+    private static ((double total, double engine, double submit) ours, double inst, double merged, double drawCube) Interleaved(
+        Action build, IRunner inst, IRunner merged, IRunner? drawCube)
+    {
+        using var ours = new OursRunner(build);
+        var runners = new List<IRunner> { ours, inst, merged };
+        if (drawCube != null) runners.Add(drawCube);
+        var times = runners.Select(_ => new List<double>()).ToList();
+        List<double> cpu = new(), submit = new();
+        for (int round = 0; round < (Warmup + Measured) / Block; round++)
+            for (int k = 0; k < runners.Count; k++)
+                for (int f = 0; f < Block; f++)
+                {
+                    double ms = runners[k].Frame();
+                    if (round < Warmup / Block) continue;
+                    times[k].Add(ms);
+                    if (k == 0) { cpu.Add(ours.LastCpu); submit.Add(ours.LastSubmit); }
+                }
+        foreach (var r in runners.Skip(1)) r.Dispose();
+        return ((Median(times[0]), Median(cpu), Median(submit)), Median(times[1]), Median(times[2]), drawCube != null ? Median(times[3]) : 0);
     }
 
     private static (Vector3 eye, Quaternion rotation) Pose(Action<Transform> place)
@@ -244,20 +291,20 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         private void Colour(int c) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibRenderBackend.ToRl(_colours[c]);
 
         /// <summary>Everything instanced, one call per colour; moving cubes get new transforms each frame.</summary>
-        public double Instanced(List<(Matrix4x4 world, int colour)> statics, Action<float, List<Matrix4x4>[]>? movers)
+        public IRunner Instanced(List<(Matrix4x4 world, int colour)> statics, Action<float, List<Matrix4x4>[]>? movers)
         {
             var fixedGroups = new List<Matrix4x4>[_colours.Length];
             var dynamic = new List<Matrix4x4>[_colours.Length];
             for (int c = 0; c < _colours.Length; c++) { fixedGroups[c] = new(); dynamic[c] = new(); }
             foreach (var (w, c) in statics) fixedGroups[c].Add(Matrix4x4.Transpose(w));
-            var times = new List<double>();
             var sw = new Stopwatch();
-            for (int f = 0; f < Warmup + Measured; f++)
+            int f = 0;
+            return new Runner(() =>
             {
                 sw.Restart();
                 foreach (var d in dynamic) d.Clear();
                 for (int c = 0; c < _colours.Length; c++) dynamic[c].AddRange(fixedGroups[c]);
-                movers?.Invoke(f / 60f, dynamic);
+                movers?.Invoke(f++ / 60f, dynamic);
                 Begin();
                 for (int c = 0; c < _colours.Length; c++)
                 {
@@ -266,13 +313,12 @@ public sealed unsafe class RenderBenchmark : IBenchmark
                     fixed (Matrix4x4* p = span) DrawMeshInstanced(_cube, _material, p, span.Length);
                 }
                 End();
-                if (f >= Warmup) times.Add(sw.Elapsed.TotalMilliseconds);
-            }
-            return Median(times);
+                return sw.Elapsed.TotalMilliseconds;
+            }, null);
         }
 
         /// <summary>Static geometry merged per colour (at most 65535 vertices a mesh); moving cubes instanced.</summary>
-        public double Merged(List<(Matrix4x4 world, int colour)> statics, Action<float, List<Matrix4x4>[]>? movers)
+        public IRunner Merged(List<(Matrix4x4 world, int colour)> statics, Action<float, List<Matrix4x4>[]>? movers)
         {
             var meshes = new List<(Raylib_cs.Mesh mesh, int colour)>();
             var cubeV = new ReadOnlySpan<Vector3>(_cube.Vertices, _cube.VertexCount);
@@ -305,15 +351,15 @@ public sealed unsafe class RenderBenchmark : IBenchmark
             }
             var dynamic = new List<Matrix4x4>[_colours.Length];
             for (int c = 0; c < _colours.Length; c++) dynamic[c] = new();
-            var identity = Matrix4x4.Identity;
-            var times = new List<double>();
             var sw = new Stopwatch();
-            for (int f = 0; f < Warmup + Measured; f++)
+            int f = 0;
+            return new Runner(() =>
             {
                 sw.Restart();
                 foreach (var d in dynamic) d.Clear();
-                movers?.Invoke(f / 60f, dynamic);
+                movers?.Invoke(f++ / 60f, dynamic);
                 Begin();
+                var identity = Matrix4x4.Identity;
                 foreach (var (mesh, c) in meshes)
                 {
                     Colour(c);
@@ -327,10 +373,8 @@ public sealed unsafe class RenderBenchmark : IBenchmark
                     fixed (Matrix4x4* p = span) DrawMeshInstanced(_cube, _material, p, span.Length);
                 }
                 End();
-                if (f >= Warmup) times.Add(sw.Elapsed.TotalMilliseconds);
-            }
-            foreach (var (mesh, _) in meshes) UnloadMesh(mesh);
-            return Median(times);
+                return sw.Elapsed.TotalMilliseconds;
+            }, () => { foreach (var (mesh, _) in meshes) UnloadMesh(mesh); });
         }
 
         public void Dispose()
@@ -343,15 +387,14 @@ public sealed unsafe class RenderBenchmark : IBenchmark
     private static readonly RlColor[] s_colours = { RlColor.Red, RlColor.Green, RlColor.Blue, RlColor.White };
 
     /// <summary>The older reference: raylib's DrawCube loop with its plain shader.</summary>
-    private static double BareCubes(int n)
+    private static IRunner BareCubes(int n)
     {
         var (eye, rot) = Pose(t => RenderTestScene.PlaceGridCamera(t, n));
         static Vector3 M(Vector3 v) => new(v.X, v.Y, -v.Z);
         var cam = new Camera3D(M(eye), M(eye + Vector3.Transform(Vector3.UnitZ, rot)), Vector3.UnitY, 60, CameraProjection.Perspective);
         var pos = RenderTestScene.CubeGrid(n).ToArray();
-        var times = new List<double>();
         var sw = new Stopwatch();
-        for (int f = 0; f < Warmup + Measured; f++)
+        return new Runner(() =>
         {
             sw.Restart();
             BeginDrawing();
@@ -363,8 +406,7 @@ public sealed unsafe class RenderBenchmark : IBenchmark
             EndMode3D();
             Rlgl.SetCullFace(1);
             EndDrawing();
-            if (f >= Warmup) times.Add(sw.Elapsed.TotalMilliseconds);
-        }
-        return Median(times);
+            return sw.Elapsed.TotalMilliseconds;
+        }, null);
     }
 }

@@ -240,7 +240,7 @@ public static class RenderTestScene
         player.clip = Video.VideoClip.Create("still", new[] { frame }, 30, 10);
     }
 
-    /// <summary>A camera looking down at a grid of <paramref name="count"/> unit cubes in four colours, all in view.</summary>
+    /// <summary>A camera looking down at a grid of <paramref name="count"/> static cubes in four colours, all in view.</summary>
     public static void Cubes(int count)
     {
         RenderSettings.Install(new RenderSettingsData { ambientLight = new Color(0.3f, 0.3f, 0.3f) });
@@ -256,7 +256,7 @@ public static class RenderTestScene
         var mesh = Primitives.Get(PrimitiveType.Cube);
         foreach (var (pos, i) in CubeGrid(count).Select((p, i) => (p, i)))
         {
-            var go = new GameObject("Cube");
+            var go = new GameObject("Cube") { isStatic = true };
             go.transform.position = pos;
             go.transform.localScale = new Vector3(0.8f);
             go.AddComponent<MeshFilter>().sharedMesh = mesh;

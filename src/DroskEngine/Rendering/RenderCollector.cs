@@ -5,6 +5,7 @@ internal sealed class RenderCollector
 {
     private CameraPass _pass = null!;
     private float _tx, _ty, _sx, _sy;
+    private readonly Vector4[] _planes = new Vector4[6];
     private long _sequence;
     private Renderer? _current;
 
@@ -31,6 +32,47 @@ internal sealed class RenderCollector
         }
         _sx = MathF.Sqrt(1 + _tx * _tx);
         _sy = MathF.Sqrt(1 + _ty * _ty);
+        // The view volume's planes in camera space (inside where n·p + d >= 0), then taken to world space.
+        Span<Vector4> cam = stackalloc Vector4[6];
+        cam[0] = new Vector4(0, 0, 1, -pass.Near);
+        cam[1] = new Vector4(0, 0, -1, pass.Far);
+        if (pass.Orthographic)
+        {
+            cam[2] = new Vector4(-1, 0, 0, _tx);
+            cam[3] = new Vector4(1, 0, 0, _tx);
+            cam[4] = new Vector4(0, -1, 0, _ty);
+            cam[5] = new Vector4(0, 1, 0, _ty);
+        }
+        else
+        {
+            cam[2] = new Vector4(-1 / _sx, 0, _tx / _sx, 0);
+            cam[3] = new Vector4(1 / _sx, 0, _tx / _sx, 0);
+            cam[4] = new Vector4(0, -1 / _sy, _ty / _sy, 0);
+            cam[5] = new Vector4(0, 1 / _sy, _ty / _sy, 0);
+        }
+        var w = pass.WorldToCamera;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = cam[i];
+            _planes[i] = new Vector4(
+                w.M11 * p.X + w.M12 * p.Y + w.M13 * p.Z,
+                w.M21 * p.X + w.M22 * p.Y + w.M23 * p.Z,
+                w.M31 * p.X + w.M32 * p.Y + w.M33 * p.Z,
+                p.W + w.M41 * p.X + w.M42 * p.Y + w.M43 * p.Z);
+        }
+    }
+
+    /// <summary>False when a world-space box lies wholly outside one of the view volume's planes.</summary>
+    public bool Visible(Bounds b)
+    {
+        var c = b.center;
+        var e = b.extents;
+        foreach (var p in _planes)
+        {
+            float r = MathF.Abs(p.X) * e.X + MathF.Abs(p.Y) * e.Y + MathF.Abs(p.Z) * e.Z;
+            if (p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W < -r) return false;
+        }
+        return true;
     }
 
     public void SetRenderer(Renderer? r) => _current = r;
@@ -50,7 +92,7 @@ internal sealed class RenderCollector
     public void AddMesh(Renderer r, Mesh mesh, Matrix4x4 world, Color? tint = null)
     {
         var b = Renderer.TransformBounds(mesh.bounds, world);
-        if (!Visible(b.center, b.extents.Length())) return;
+        if (!Visible(b)) return;
         r.visibleFlag = true;
         float dist = Vector3.DistanceSquared(b.center, _pass.Eye);
         int subs = mesh.subMeshCount;
