@@ -35,34 +35,36 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(ScreenW, ScreenH, "Cubefront render benchmark");
         SetTargetFPS(0);
-        using (var bare = new BareScene())
+        if (counts.Length > 0)
+            Console.WriteLine("cubes | ours ms | engine CPU ms | submit ms | bare instanced ms | bare merged ms | ours / best bare | bare DrawCube ms | ours / DrawCube");
+        foreach (int n in counts)
         {
-            if (counts.Length > 0)
-            {
-                Console.WriteLine("cubes | ours ms | engine CPU ms | submit ms | bare instanced ms | bare merged ms | ours / best bare | bare DrawCube ms | ours / DrawCube");
-                foreach (int n in counts)
-                {
-                    var (eye, rot) = Pose(t => RenderTestScene.PlaceGridCamera(t, n));
-                    var cubes = CubeGeometry(n);
-                    bare.Setup(eye, rot, CubeLights(), new RenderSettingsData { ambientLight = new DroskEngine.Color(0.3f, 0.3f, 0.3f) });
-                    var (ours, inst, merged, drawCube) = Interleaved(() => RenderTestScene.Cubes(n), bare.Instanced(cubes, null), bare.Merged(cubes, null), BareCubes(n));
-                    Console.WriteLine(FormattableString.Invariant(
-                        $"{n} | {ours.total:F2} | {ours.engine:F2} | {ours.submit:F2} | {inst:F2} | {merged:F2} | {ours.total / Math.Min(inst, merged):F2} | {drawCube:F2} | {ours.total / drawCube:F2}"));
-                }
-            }
-            if (level)
-            {
-                Console.WriteLine("level | ours ms | engine CPU ms | submit ms | bare instanced ms | bare merged ms | ours / best bare");
-                var blocks = RenderTestScene.LevelBlocks().Select(b => (Matrix4x4.CreateScale(b.size) * Matrix4x4.CreateTranslation(b.position), b.material)).ToList();
-                foreach (bool halfBehind in new[] { false, true })
-                {
-                    var (eye, rot) = Pose(t => RenderTestScene.PlaceLevelCamera(t, halfBehind));
-                    bare.Setup(eye, rot, LevelLights(), RenderTestScene.LevelFog);
-                    var (ours, inst, merged, _) = Interleaved(() => RenderTestScene.Level(halfBehind), bare.Instanced(blocks, Movers), bare.Merged(blocks, Movers), null);
-                    Console.WriteLine(FormattableString.Invariant(
-                        $"{(halfBehind ? "half behind" : "all in view")} | {ours.total:F2} | {ours.engine:F2} | {ours.submit:F2} | {inst:F2} | {merged:F2} | {ours.total / Math.Min(inst, merged):F2}"));
-                }
-            }
+            var (eye, rot) = Pose(t => RenderTestScene.PlaceGridCamera(t, n));
+            var cubes = CubeGeometry(n);
+            using var bare = new BareScene(eye, rot, CubeLights(), new RenderSettingsData { ambientLight = new DroskEngine.Color(0.3f, 0.3f, 0.3f) });
+            using var ours = new OursRunner(() => RenderTestScene.Cubes(n));
+            var t = Interleaved(ours, bare.Instanced(cubes, null), bare.Merged(cubes, null), BareCubes(n));
+            Console.WriteLine(FormattableString.Invariant(
+                $"{n} | {t[0]:F2} | {ours.Cpu:F2} | {ours.Submit:F2} | {t[1]:F2} | {t[2]:F2} | {t[0] / Math.Min(t[1], t[2]):F2} | {t[3]:F2} | {t[0] / t[3]:F2}"));
+        }
+        if (level)
+        {
+            // Both views of the level in the same turns, so their difference is not the machine's.
+            var blocks = RenderTestScene.LevelBlocks().Select(b => (Matrix4x4.CreateScale(b.size) * Matrix4x4.CreateTranslation(b.position), b.material)).ToList();
+            var (eyeAll, rotAll) = Pose(t => RenderTestScene.PlaceLevelCamera(t, false));
+            var (eyeHalf, rotHalf) = Pose(t => RenderTestScene.PlaceLevelCamera(t, true));
+            using var bareAll = new BareScene(eyeAll, rotAll, LevelLights(), RenderTestScene.LevelFog);
+            using var bareHalf = new BareScene(eyeHalf, rotHalf, LevelLights(), RenderTestScene.LevelFog);
+            using var oursAll = new OursRunner(() => RenderTestScene.Level(false));
+            using var oursHalf = new OursRunner(() => RenderTestScene.Level(true));
+            var t = Interleaved(oursAll, bareAll.Instanced(blocks, Movers), bareAll.Merged(blocks, Movers),
+                oursHalf, bareHalf.Instanced(blocks, Movers), bareHalf.Merged(blocks, Movers));
+            Console.WriteLine("level | ours ms | engine CPU ms | submit ms | bare instanced ms | bare merged ms | ours / best bare");
+            Console.WriteLine(FormattableString.Invariant(
+                $"all in view | {t[0]:F2} | {oursAll.Cpu:F2} | {oursAll.Submit:F2} | {t[1]:F2} | {t[2]:F2} | {t[0] / Math.Min(t[1], t[2]):F2}"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"half behind | {t[3]:F2} | {oursHalf.Cpu:F2} | {oursHalf.Submit:F2} | {t[4]:F2} | {t[5]:F2} | {t[3] / Math.Min(t[4], t[5]):F2}"));
+            Console.WriteLine(FormattableString.Invariant($"ours, half behind / all in view: {t[3] / t[0]:F2}"));
         }
         CloseWindow();
     }
@@ -118,7 +120,11 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         private readonly TimedBackend _timed;
         private readonly Engine _engine;
         private readonly Stopwatch _sw = new();
-        public double LastCpu, LastSubmit;
+        private readonly List<double> _cpu = new(), _submit = new();
+        public bool measuring;
+
+        public double Cpu => Median(_cpu);
+        public double Submit => Median(_submit);
 
         public OursRunner(Action build)
         {
@@ -136,8 +142,11 @@ public sealed unsafe class RenderBenchmark : IBenchmark
             _engine.Frame(1.0 / 60);
             double frame = _sw.Elapsed.TotalMilliseconds;
             _render.Present();
-            LastCpu = frame - _timed.SubmitMs;
-            LastSubmit = _timed.SubmitMs;
+            if (measuring)
+            {
+                _cpu.Add(frame - _timed.SubmitMs);
+                _submit.Add(_timed.SubmitMs);
+            }
             return _sw.Elapsed.TotalMilliseconds;
         }
 
@@ -148,26 +157,26 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Ours and the bare methods in turns; medians of each.</summary>
-    private static ((double total, double engine, double submit) ours, double inst, double merged, double drawCube) Interleaved(
-        Action build, IRunner inst, IRunner merged, IRunner? drawCube)
+    /// <summary>The runners in turns of <see cref="Block"/> frames; the median frame of each (ours are disposed by the caller).</summary>
+    private static double[] Interleaved(params IRunner[] runners)
     {
-        using var ours = new OursRunner(build);
-        var runners = new List<IRunner> { ours, inst, merged };
-        if (drawCube != null) runners.Add(drawCube);
         var times = runners.Select(_ => new List<double>()).ToList();
-        List<double> cpu = new(), submit = new();
         for (int round = 0; round < (Warmup + Measured) / Block; round++)
-            for (int k = 0; k < runners.Count; k++)
+        {
+            bool measuring = round >= Warmup / Block;
+            for (int k = 0; k < runners.Length; k++)
+            {
+                if (runners[k] is OursRunner o) o.measuring = measuring;
                 for (int f = 0; f < Block; f++)
                 {
                     double ms = runners[k].Frame();
-                    if (round < Warmup / Block) continue;
-                    times[k].Add(ms);
-                    if (k == 0) { cpu.Add(ours.LastCpu); submit.Add(ours.LastSubmit); }
+                    if (measuring) times[k].Add(ms);
                 }
-        foreach (var r in runners.Skip(1)) r.Dispose();
-        return ((Median(times[0]), Median(cpu), Median(submit)), Median(times[1]), Median(times[2]), drawCube != null ? Median(times[3]) : 0);
+            }
+        }
+        foreach (var r in runners)
+            if (r is not OursRunner) r.Dispose();
+        return times.Select(Median).ToArray();
     }
 
     private static (Vector3 eye, Quaternion rotation) Pose(Action<Transform> place)
@@ -204,28 +213,24 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         private readonly Raylib_cs.Shader _shader;
         private Raylib_cs.Material _material;
         private readonly Raylib_cs.Mesh _cube;
-        private Vector3 _eye;
-        private Quaternion _rotation;
-        private List<LightData> _lights = new();
-        private RenderSettingsData _settings = new();
-        private DroskEngine.Color[] _colours = Array.Empty<DroskEngine.Color>();
+        private readonly Vector3 _eye;
+        private readonly Quaternion _rotation;
+        private readonly List<LightData> _lights;
+        private readonly RenderSettingsData _settings;
+        private readonly DroskEngine.Color[] _colours;
 
-        public BareScene()
-        {
-            _shader = LoadShaderFromMemory(RaylibShaders.Vertex, RaylibShaders.Fragment);
-            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(_shader, "instanceTransform");
-            _material = LoadMaterialDefault();
-            _material.Shader = _shader;
-            _cube = GenMeshCube(1, 1, 1);
-        }
-
-        public void Setup(Vector3 eye, Quaternion rotation, List<LightData> lights, RenderSettingsData settings)
+        public BareScene(Vector3 eye, Quaternion rotation, List<LightData> lights, RenderSettingsData settings)
         {
             _eye = eye;
             _rotation = rotation;
             _lights = lights;
             _settings = settings;
             _colours = _lights.Count > 1 ? RenderTestScene.LevelColours : new[] { DroskEngine.Color.red, DroskEngine.Color.green, DroskEngine.Color.blue, DroskEngine.Color.white };
+            _shader = LoadShaderFromMemory(RaylibShaders.Vertex, RaylibShaders.Fragment);
+            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(_shader, "instanceTransform");
+            _material = LoadMaterialDefault();
+            _material.Shader = _shader;
+            _cube = GenMeshCube(1, 1, 1);
         }
 
         private int Loc(string name) => GetShaderLocation(_shader, name);
