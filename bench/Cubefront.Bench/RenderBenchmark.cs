@@ -16,13 +16,14 @@ namespace Cubefront.Bench;
 /// (half of it behind the camera). Bare methods with the engine's own shader and lights: instanced draws per
 /// colour, and merged meshes per colour; the cubes also run the older DrawCube loop (raylib's plain shader).
 /// The methods of a case take turns in blocks of 30 frames (60 warm-up frames each first), so a busy machine
-/// slows them alike; each prints the median of its 300 measured frames, ours also the engine's CPU time (the
-/// frame without the backend's draw submission) and the submission itself. Run under a display: `xvfb-run -a
+/// slows them alike; each prints the median of its 600 measured frames, ours also the engine's CPU time (the
+/// frame without the backend's draw submission) and the submission itself. Ratios are medians of the ratios
+/// of each turn. Run under a display: `xvfb-run -a
 /// dotnet run -c Release --project bench/Cubefront.Bench -- render [counts...] [level]`.
 /// </summary>
 public sealed unsafe class RenderBenchmark : IBenchmark
 {
-    private const int Warmup = 60, Measured = 300, Block = 30;
+    private const int Warmup = 60, Measured = 600, Block = 30;
     private const int ScreenW = 1280, ScreenH = 720;
 
     public string Name => "render";
@@ -45,7 +46,7 @@ public sealed unsafe class RenderBenchmark : IBenchmark
             using var ours = new OursRunner(() => RenderTestScene.Cubes(n));
             var t = Interleaved(ours, bare.Instanced(cubes, null), bare.Merged(cubes, null), BareCubes(n));
             Console.WriteLine(FormattableString.Invariant(
-                $"{n} | {t[0]:F2} | {ours.Cpu:F2} | {ours.Submit:F2} | {t[1]:F2} | {t[2]:F2} | {t[0] / Math.Min(t[1], t[2]):F2} | {t[3]:F2} | {t[0] / t[3]:F2}"));
+                $"{n} | {t[0]:F2} | {ours.Cpu:F2} | {ours.Submit:F2} | {t[1]:F2} | {t[2]:F2} | {t.Ratio(0, 1, 2):F2} | {t[3]:F2} | {t.Ratio(0, 3):F2}"));
         }
         if (level)
         {
@@ -61,10 +62,10 @@ public sealed unsafe class RenderBenchmark : IBenchmark
                 oursHalf, bareHalf.Instanced(blocks, Movers), bareHalf.Merged(blocks, Movers));
             Console.WriteLine("level | ours ms | engine CPU ms | submit ms | bare instanced ms | bare merged ms | ours / best bare");
             Console.WriteLine(FormattableString.Invariant(
-                $"all in view | {t[0]:F2} | {oursAll.Cpu:F2} | {oursAll.Submit:F2} | {t[1]:F2} | {t[2]:F2} | {t[0] / Math.Min(t[1], t[2]):F2}"));
+                $"all in view | {t[0]:F2} | {oursAll.Cpu:F2} | {oursAll.Submit:F2} | {t[1]:F2} | {t[2]:F2} | {t.Ratio(0, 1, 2):F2}"));
             Console.WriteLine(FormattableString.Invariant(
-                $"half behind | {t[3]:F2} | {oursHalf.Cpu:F2} | {oursHalf.Submit:F2} | {t[4]:F2} | {t[5]:F2} | {t[3] / Math.Min(t[4], t[5]):F2}"));
-            Console.WriteLine(FormattableString.Invariant($"ours, half behind / all in view: {t[3] / t[0]:F2}"));
+                $"half behind | {t[3]:F2} | {oursHalf.Cpu:F2} | {oursHalf.Submit:F2} | {t[4]:F2} | {t[5]:F2} | {t.Ratio(3, 4, 5):F2}"));
+            Console.WriteLine(FormattableString.Invariant($"ours, half behind / all in view: {t.Ratio(3, 0):F2}"));
         }
         CloseWindow();
     }
@@ -157,26 +158,45 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The runners in turns of <see cref="Block"/> frames; the median frame of each (ours are disposed by the caller).</summary>
-    private static double[] Interleaved(params IRunner[] runners)
+    /// <summary>Median frames of runners that took turns, overall and per turn.</summary>
+    private sealed class Turns
     {
-        var times = runners.Select(_ => new List<double>()).ToList();
+        public readonly List<double>[] frames, perTurn;
+
+        public Turns(int runners)
+        {
+            frames = Enumerable.Range(0, runners).Select(_ => new List<double>()).ToArray();
+            perTurn = Enumerable.Range(0, runners).Select(_ => new List<double>()).ToArray();
+        }
+
+        public double this[int k] => Median(frames[k].ToList());
+
+        /// <summary>Runner <paramref name="k"/> over the faster of the others, turn by turn (a busy spell slows both sides of a turn).</summary>
+        public double Ratio(int k, params int[] others) =>
+            Median(Enumerable.Range(0, perTurn[k].Count).Select(t => perTurn[k][t] / others.Min(o => perTurn[o][t])).ToList());
+    }
+
+    /// <summary>The runners in turns of <see cref="Block"/> frames (ours are disposed by the caller).</summary>
+    private static Turns Interleaved(params IRunner[] runners)
+    {
+        var turns = new Turns(runners.Length);
+        var block = new List<double>();
         for (int round = 0; round < (Warmup + Measured) / Block; round++)
         {
             bool measuring = round >= Warmup / Block;
             for (int k = 0; k < runners.Length; k++)
             {
                 if (runners[k] is OursRunner o) o.measuring = measuring;
-                for (int f = 0; f < Block; f++)
-                {
-                    double ms = runners[k].Frame();
-                    if (measuring) times[k].Add(ms);
-                }
+                block.Clear();
+                for (int f = 0; f < Block; f++) block.Add(runners[k].Frame());
+                if (!measuring) continue;
+                turns.frames[k].AddRange(block);
+                turns.perTurn[k].Add(Median(block));
             }
         }
         foreach (var r in runners)
             if (r is not OursRunner) r.Dispose();
-        return times.Select(Median).ToArray();
+        return turns;
     }
 
     private static (Vector3 eye, Quaternion rotation) Pose(Action<Transform> place)

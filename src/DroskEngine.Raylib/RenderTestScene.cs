@@ -338,11 +338,14 @@ public static class RenderTestScene
         return Matrix4x4.CreateFromQuaternion(Quat.Euler(0, a * 57.3f, 0)) * Matrix4x4.CreateTranslation(at);
     }
 
-    /// <summary>The level seen from its south edge looking across it, or from its middle (half of it behind).</summary>
+    /// <summary>
+    /// The level seen from above its south edge looking across it, or from above its middle (half of it behind).
+    /// High enough that both views show the blocks at like distances, so they differ by what is behind.
+    /// </summary>
     public static void PlaceLevelCamera(Transform t, bool halfBehind)
     {
-        t.position = halfBehind ? new Vector3(0, 6, 0) : new Vector3(0, 6, -LevelHalfSize - 2);
-        t.rotation = Quat.Euler(12, 0, 0);
+        t.position = halfBehind ? new Vector3(0, 20, 0) : new Vector3(0, 20, -LevelHalfSize - 2);
+        t.rotation = Quat.Euler(25, 0, 0);
     }
 
     public static void Level(bool halfBehind)
