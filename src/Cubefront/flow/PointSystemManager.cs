@@ -6,5 +6,16 @@ public class PointSystemManager : Behaviour
 
     public bool levelEndTriggered;
 
+    public int EnemyBlocksCollected;
+    public int CollectingEnemyBlocks;
+    public int PointsForEnemyBlock = 10;
+
     public override void Awake() => Locator.Add(this);
+
+    /// <summary>One cube collected.</summary>
+    public void SetEnemyBlockPoints()
+    {
+        EnemyBlocksCollected += 1;
+        CollectingEnemyBlocks += PointsForEnemyBlock;
+    }
 }
