@@ -89,7 +89,8 @@ public class Stats : Behaviour
         // the number has nowhere to stand without its canvas
         if (canvas == null) return;
         var copy = Instantiate(CBTprefab, canvas);
-        var label = copy.GetComponentInChildren<Text>();
+        copy.SetActive(true);
+        var label = copy.GetComponentInChildren<Text>(true);
         if (label != null) label.text = text;
         Destroy(copy, TextLifetime);
         Debug.Log("displaydamage");
