@@ -109,6 +109,8 @@ public class EnemyWeapon : BaseEnemyWeapon
     {
         var copy = Instantiate(dependencies.arrow!);
         if (copy == null) return false;
+        // a template kept hidden in the scene gives a hidden copy
+        copy.SetActive(true);
         var projectile = copy.GetComponent<ArrowProjectile>();
         if (projectile == null)
         {
