@@ -147,7 +147,8 @@ public class Enemy : BaseEnemy
         if (ragdollFlyPrefab != null)
         {
             var body = Instantiate(ragdollFlyPrefab, at + new Vector3(0f, 0.8f, 0f), ragdollFlyPrefab.transform.rotation);
-            var skin = body.GetComponentInChildren<SkinnedMeshRenderer>();
+            body.SetActive(true);
+            var skin = body.GetComponentInChildren<SkinnedMeshRenderer>(true);
             if (skin != null && renderer != null && renderer.sharedMaterial != null)
                 skin.material.mainTexture = renderer.sharedMaterial.mainTexture;
         }
