@@ -137,6 +137,7 @@ internal sealed class EnemyFixture
         if (sound)
         {
             var source = go.AddComponent<AudioSource>()!;
+            source.playOnAwake = false;
             source.clip = AudioClip.Create("boom", 22050, 1, 22050);
         }
         var explosive = go.AddComponent<ExplosiveObject>()!;

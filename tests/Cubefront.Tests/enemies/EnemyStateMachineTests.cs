@@ -148,4 +148,18 @@ public sealed class EnemyStateMachineTests : IDisposable
         Assert.True(Vector3.Distance(machine.roamTarget, soldier.SpawnPoint) <= 5.01f, $"roam point {machine.roamTarget}");
         Assert.True(Vector3.Distance(soldier.position, soldier.SpawnPoint) > 0.1f, "did not move");
     }
+
+    [Fact]
+    public void Spider_ExplodesThroughItsBlast_WhenItsAttackTimerRunsOutInRange()
+    {
+        Enemy spider = null!;
+        var f = EnemyFixture.Build(_host, new Vector3(0f, 0f, 4f), fx => spider = fx.Soldier(Vector3.Zero, type: Enemy.Type.Spider));
+        f.player.hitPoints = 1000f;
+
+        Assert.True(_host.RunUntil(() => spider.explosion!.detonated, 4f), "never exploded");
+        Assert.NotEqual(Enemy.State.Idle, spider.state);
+        _host.RunFor(0.5f);
+        Assert.True(f.player.hitPoints < 1000f, "the blast missed the player");
+        Assert.False(Object.IsAlive(spider), "a spider without a sound stays after its blast");
+    }
 }
