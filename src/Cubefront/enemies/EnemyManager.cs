@@ -6,14 +6,14 @@ public class EnemyManager : Behaviour
 {
     public FPSPlayer? player;
     public killstreak? killstreakCounter;
-    public List<Enemy> enemies = new();
+    public List<Enemy?> enemies = new();
     public CubePickupManager? cubeManager;
 
     public int Children => transform.childCount;
 
     public Transform this[int i] => transform.GetChild(i);
 
-    public List<Enemy> Enemies
+    public List<Enemy?> Enemies
     {
         get => enemies;
         set => enemies = value;
@@ -33,7 +33,7 @@ public class EnemyManager : Behaviour
 
     public void FindCubeManager() => cubeManager = Locator.Get<CubePickupManager>();
 
-    public void FindEnemies() => enemies = GetComponentsInChildren<Enemy>().ToList();
+    public void FindEnemies() => enemies = GetComponentsInChildren<Enemy>().Select(e => (Enemy?)e).ToList();
 
     public void SetEnemies()
     {

@@ -22,7 +22,7 @@ public sealed class EnemyManagerTests : IDisposable
         Assert.Equal(new[] { soldiers[0], soldiers[1] }, f.roster.Enemies);
         Assert.All(f.roster.Enemies, e =>
         {
-            Assert.True(e.set);
+            Assert.True(e!.set);
             Assert.Same(f.player.transform, e.target);
             Assert.Same(f.roster, e.manager);
         });
