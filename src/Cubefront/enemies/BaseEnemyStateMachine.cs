@@ -282,7 +282,7 @@ public class BaseEnemyStateMachine : Behaviour
         if (e == null) return;
         if (SceneManagement.Name.Contains("Sniper"))
         {
-            Debug.Log($"Remove Arrow offscreen indicator for: {e.name}");
+            Debug.Log($"Remove Arrow offscreen indicator for: {e.gameObject.name}");
             if (e.OffScreenScript == null) e.OffScreenScript = FindObjectOfType<OffScreenIndicator>();
             Debug.Log($"OffScreenScript check: {_Text(e.OffScreenScript)}");
             // a dead enemy always leaves the roster, or the wave never completes

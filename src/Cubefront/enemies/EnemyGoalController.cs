@@ -26,7 +26,7 @@ public class EnemyGoalController : Behaviour
 
         var enemy = go.GetComponent<Enemy>();
         if (enemy == null) return;
-        Debug.Log($"Remove Arrow offscreen indicator for: {enemy.name}");
+        Debug.Log($"Remove Arrow offscreen indicator for: {go.name}");
         if (enemy.OffScreenScript == null) enemy.OffScreenScript = FindObjectOfType<OffScreenIndicator>();
         Debug.Log($"OffScreenScript check: {(enemy.OffScreenScript == null ? "null" : enemy.OffScreenScript.ToString())}");
         if (enemy.OffScreenScript != null) enemy.OffScreenScript.RemoveIndicator(enemy.transform);

@@ -71,6 +71,29 @@ public sealed class ContentBuilderTests
         }
     }
 
+    public static TheoryData<string> ImageFiles()
+    {
+        var data = new TheoryData<string>();
+        foreach (var (file, _) in ContentBuilders.Images) data.Add(file);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ImageFiles))]
+    public void CommittedImage_MatchesItsBuilder(string file)
+    {
+        var (_, build) = ContentBuilders.Images.First(e => e.file == file);
+        string path = Path.Combine(SourceData, file);
+        byte[] built = build();
+        if (Environment.GetEnvironmentVariable("CUBEFRONT_WRITE_CONTENT") == "1")
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, built);
+        }
+        Assert.True(File.Exists(path), $"{file} is missing: run the tests with CUBEFRONT_WRITE_CONTENT=1");
+        Assert.True(File.ReadAllBytes(path).AsSpan().SequenceEqual(built), $"{file} is out of date: run the tests with CUBEFRONT_WRITE_CONTENT=1");
+    }
+
     [Fact]
     public void Sounds_AreShortMonoWavs_ThatTheEngineReads()
     {

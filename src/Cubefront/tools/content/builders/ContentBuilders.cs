@@ -9,10 +9,14 @@ public static class ContentBuilders
         (LevelLoadFadeBuilder.FileName, LevelLoadFadeBuilder.Build),
         (PlayerPrefabBuilder.FileName, PlayerPrefabBuilder.Build),
         (TestRangeBuilder.FileName, TestRangeBuilder.Build),
-    };
+        (SandboxEnemiesBuilder.FileName, SandboxEnemiesBuilder.Build),
+    }.Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
-    public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files.ToArray();
+    public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files.Concat(EnemyArtBuilder.SoundFiles).ToArray();
+
+    /// <summary>Every generated image (skins), by its path under data/.</summary>
+    public static IReadOnlyList<(string file, Func<byte[]> build)> Images { get; } = EnemyArtBuilder.ImageFiles.ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)
@@ -23,7 +27,7 @@ public static class ContentBuilders
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, build());
         }
-        foreach (var (file, build) in Binary)
+        foreach (var (file, build) in Binary.Concat(Images))
         {
             string path = Path.Combine(dataDir, file);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
