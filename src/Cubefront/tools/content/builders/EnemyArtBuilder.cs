@@ -45,8 +45,30 @@ public static class EnemyArtBuilder
     public static IEnumerable<(string file, Func<byte[]> build)> SoundFiles =>
         Sounds.Select(c => (AudioFolder + c.name + ".wav", (Func<byte[]>)(() => WavCodec.Encode(_Half(c.make()), 1, Rate))));
 
+    /// <summary>The HUD's blood overlay: clear in the middle, deepening to red at the edges.</summary>
+    public const string BloodOverlay = "ui/BloodOverlay";
+
     public static IEnumerable<(string file, Func<byte[]> build)> ImageFiles =>
-        Skins.Select(s => (TextureAsset(s) + ".png", (Func<byte[]>)(() => _Png(s))));
+        Skins.Select(s => (TextureAsset(s) + ".png", (Func<byte[]>)(() => _Png(s))))
+            .Append((BloodOverlay + ".png", _Blood));
+
+    private static byte[] _Blood()
+    {
+        const int size = 64;
+        var rgba = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float edge = Math.Clamp((MathF.Sqrt(dx * dx + dy * dy) - 0.45f) / 0.75f, 0f, 1f);
+                int i = (y * size + x) * 4;
+                rgba[i] = (byte)(150 + 60 * edge);
+                rgba[i + 1] = 0;
+                rgba[i + 2] = 0;
+                rgba[i + 3] = (byte)(230 * edge);
+            }
+        return ImageCodec.EncodePng(size, size, rgba);
+    }
 
     public static IEnumerable<(string file, Func<string> build)> Materials =>
         Skins.Select(s => (MaterialAsset(s) + ".mat.json", (Func<string>)(() => _Material(s))));

@@ -163,7 +163,7 @@ public static class SandboxEnemiesBuilder
         var overlay = level.Child("BloodOverlay");
         overlay.active = false;
         overlay.rect = _Stretch();
-        int image = overlay.Add("UI.Image", ("color", new Color(0.75f, 0f, 0f, 0.55f)), ("raycastTarget", false));
+        int image = overlay.Add("UI.Image", ("sprite", ContentFile.Asset(EnemyArtBuilder.BloodOverlay)), ("raycastTarget", false));
         overlay.Add("BloodController", ("FadeRate", 2f));
         blood = overlay.id;
         _ = image;
