@@ -1,9 +1,10 @@
-/// <summary>The stored cubes balance: additions are capped, removals floored.</summary>
+/// <summary>The stored cubes balance: additions capped at 9999, removals floored at 0.</summary>
 public static class BlockCurrency
 {
     public const int Max = 9999;
     public const string Data = "CubesPickup";
 
+    /// <summary>Reads and writes the stored value as it is, with neither cap nor floor.</summary>
     public static int Balance
     {
         get => Prefs.GetInt(Data, 0);
