@@ -141,9 +141,9 @@ public static class EnemyPrefabBuilder
         {
             ("properties", new JsonObject
             {
-                ["burstShots"] = archer ? 1 : 3,
-                ["randomShots"] = archer ? 0 : 2,
-                ["damage"] = gunName == "BlockNPC-Sniper" ? 12f : 4f,
+                ["burstShots"] = archer || gunName == "BlockNPC-Sniper" ? 1 : 2,
+                ["randomShots"] = archer || gunName == "BlockNPC-Sniper" ? 0 : 2,
+                ["damage"] = gunName == "BlockNPC-Sniper" ? 10f : archer ? 5f : 3f,
                 ["fireRate"] = gunName == "BlockNPC-Sniper" ? 0.6f : 0.097f,
                 ["inaccuracy"] = new JsonObject { ["min"] = -0.5f, ["max"] = 0.5f },
             }),
@@ -294,7 +294,7 @@ public static class EnemyPrefabBuilder
 
         root.Add("AI.NavMeshAgent", ("speed", 1f), ("angularSpeed", 300f), ("radius", 0.6f), ("height", 0.8f), ("acceleration", 14f));
         root.Add("BoxCollider", ("center", new Vector3(0f, 0.4f, 0f)), ("size", new Vector3(1.3f, 0.6f, 1.4f)));
-        root.Add("ExplosiveObject", ("explosionDamage", 60f), ("radius", 5f), ("blastMask", ContentFile.Layers(BlastLayers)),
+        root.Add("ExplosiveObject", ("explosionDamage", 40f), ("radius", 5f), ("blastMask", ContentFile.Layers(BlastLayers)),
             ("stats", ContentFile.Ref(root.id)), ("explosionEffect", ContentFile.Ref(blast.id)));
         root.Add("Enemy",
             ("_properties", new JsonObject { ["type"] = "Spider", ["sightMask"] = ContentFile.Layers(Layers.Default, Layers.Player) }),

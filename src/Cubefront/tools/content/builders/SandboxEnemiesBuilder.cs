@@ -63,12 +63,12 @@ public static class SandboxEnemiesBuilder
         var roster = file.Root("EnemyManager");
         roster.Add("EnemyManager", ("killstreakCounter", ContentFile.Ref(streak.id)));
         _Enemy(roster, E.Soldier, "Soldier (1)", new Vector3(-6f, 0f, 2f), 180f);
-        _Enemy(roster, E.Soldier, "Soldier (2)", new Vector3(0f, 0f, 4f), 180f);
+        _Enemy(roster, E.Soldier, "Soldier (2)", new Vector3(0f, 0f, -6f), 180f);
         _Enemy(roster, E.Soldier, "Soldier (3)", new Vector3(6f, 0f, 2f), 180f);
         _Enemy(roster, E.Archer, "Archer", new Vector3(-12f, 0f, 2f), 160f);
         _Enemy(roster, E.Marksman, "Marksman", new Vector3(11f, 0f, 1f), 200f);
-        _Enemy(roster, E.Spider, "Spider (1)", new Vector3(-4f, 0f, -6f), 180f);
-        _Enemy(roster, E.Spider, "Spider (2)", new Vector3(4f, 0f, -6f), 180f);
+        _Enemy(roster, E.Spider, "Spider (1)", new Vector3(-8f, 0f, -1f), 160f);
+        _Enemy(roster, E.Spider, "Spider (2)", new Vector3(8f, 0f, -1f), 200f);
         _Enemy(roster, E.SpiderBot, "SpiderBot", new Vector3(-3f, 0f, -16f), 180f);
         var marcher = _Enemy(roster, E.Soldier, "Marcher", new Vector3(22f, 0f, 24f), 180f);
         marcher.Add("assignEnemy", ("EnemyGoal", ContentFile.Ref(goal.id)));
@@ -116,7 +116,7 @@ public static class SandboxEnemiesBuilder
         _Block(file, "Wall West", new Vector3(-35.5f, 1.5f, 0f), new Vector3(1f, 3f, 72f), s_wall);
         _Block(file, "Cover (1)", new Vector3(-8f, 0.6f, -2f), new Vector3(3f, 1.2f, 1f), s_cover, "Stone");
         _Block(file, "Cover (2)", new Vector3(8f, 0.6f, -1f), new Vector3(3f, 1.2f, 1f), s_cover, "Stone");
-        _Block(file, "Cover (3)", new Vector3(0f, 0.75f, -9f), new Vector3(4f, 1.5f, 1f), s_cover, "Stone");
+        _Block(file, "Cover (3)", new Vector3(-6f, 0.75f, -10f), new Vector3(4f, 1.5f, 1f), s_cover, "Stone");
         _Block(file, "Cover (4)", new Vector3(-14f, 1f, 6f), new Vector3(1f, 2f, 5f), s_cover, "Stone");
         _Block(file, "Wall Piece", new Vector3(14f, 1.25f, 8f), new Vector3(6f, 2.5f, 1f), s_wall);
     }
