@@ -120,7 +120,11 @@ public static class EnemyPrefabBuilder
         root.Add("AI.NavMeshAgent", ("speed", 1.5f), ("angularSpeed", 240f), ("radius", 0.4f), ("height", 1.9f), ("acceleration", 12f));
         root.Add("BoxCollider", ("center", new Vector3(0f, 0.9f, 0f)), ("size", new Vector3(0.7f, 1.8f, 0.45f)));
         root.Add("Enemy",
-            ("_properties", new JsonObject { ["sightMask"] = ContentFile.Layers(Layers.Default, Layers.Player) }),
+            ("_properties", new JsonObject
+            {
+                ["attackRange"] = new JsonObject { ["value"] = new System.Text.Json.Nodes.JsonArray(1.5f, 2.5f, 3.5f) },
+                ["sightMask"] = ContentFile.Layers(Layers.Default, Layers.Player),
+            }),
             ("_speed", new JsonObject { ["walk"] = 1.5f, ["run"] = archer ? 3f : 3.5f, ["rotation"] = 5f }),
             ("_distance", new JsonObject { ["stop"] = archer ? 8f : 4f, ["attack"] = archer ? 14f : gunName == "Gun" ? 10f : 18f, ["follow"] = 20f, ["listen"] = 30f }),
             ("_audio", new JsonObject { ["deadClip"] = A.Clip("enemyDead") }),
@@ -143,7 +147,7 @@ public static class EnemyPrefabBuilder
             {
                 ["burstShots"] = archer || gunName == "BlockNPC-Sniper" ? 1 : 2,
                 ["randomShots"] = archer || gunName == "BlockNPC-Sniper" ? 0 : 2,
-                ["damage"] = gunName == "BlockNPC-Sniper" ? 10f : archer ? 5f : 3f,
+                ["damage"] = gunName == "BlockNPC-Sniper" ? 4f : archer ? 3f : 1f,
                 ["fireRate"] = gunName == "BlockNPC-Sniper" ? 0.6f : 0.097f,
                 ["inaccuracy"] = new JsonObject { ["min"] = -0.5f, ["max"] = 0.5f },
             }),

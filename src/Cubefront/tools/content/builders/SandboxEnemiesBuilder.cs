@@ -38,6 +38,8 @@ public static class SandboxEnemiesBuilder
         player.prefab = PlayerPrefabBuilder.AssetName;
         player.position = SpawnPoint;
         player.Override("FPSPlayer", "painFadeObj", ContentFile.Ref(blood), "FPS Player");
+        // the sandbox's player starts at the full 200, to watch a fight a little longer
+        player.Override("FPSPlayer", "hitPoints", 200f, "FPS Player");
 
         var indicator = file.Root("OffScreenIndicator");
         indicator.rect = new JsonObject();
