@@ -37,4 +37,19 @@ public sealed class EnemyRecordsTests
         Assert.Equal(new BaseEnemy.Dependencies { weapon = gun }, new BaseEnemy.Dependencies());
         Assert.NotEqual(new BaseEnemy.Dependencies { eyePoint = gun!.transform }, new BaseEnemy.Dependencies());
     }
+
+    [Theory]
+    [InlineData(typeof(Enemy), "_state", typeof(Enemy.State))]
+    [InlineData(typeof(Enemy), "_behaviour", typeof(BaseEnemy.Behaviour))]
+    [InlineData(typeof(Enemy), "_speed", typeof(BaseEnemy.Speed))]
+    [InlineData(typeof(Enemy), "_distance", typeof(BaseEnemy.Distance))]
+    [InlineData(typeof(EnemyWeapon), "properties", typeof(BaseEnemyWeapon.Properties))]
+    [InlineData(typeof(Stats), "health", typeof(float))]
+    [InlineData(typeof(Stats), "maxHealth", typeof(float))]
+    public void FieldsTheToolsReadByName_AreFoundOnTheConcreteClass(Type type, string field, Type fieldType)
+    {
+        var info = type.GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+        Assert.True(info != null, $"{type.Name}.{field} is not found by name");
+        Assert.Equal(fieldType, info!.FieldType);
+    }
 }
