@@ -36,37 +36,47 @@ public class BaseEnemyStateMachine : Behaviour
 
     private bool _Alive => enemy!.stats == null || enemy.stats.Alive;
 
-    private float _Pow2(float d) => d * d;
-
     /// <summary>Runs the handler of the enemy's current state.</summary>
     protected void _Dispatch()
     {
         if (enemy == null) return;
-        switch (enemy.state)
-        {
-            case Enemy.State.Init: _Handle(Enemy.State.Init, Init_Enter, null, null, null); break;
-            case Enemy.State.Idle: _Handle(Enemy.State.Idle, Idle_Enter, Idle_Update, Idle_Transition, null); break;
-            case Enemy.State.Roam: _Handle(Enemy.State.Roam, Roam_Enter, Roam_Update, Roam_Transition, Roam_Exit); break;
-            case Enemy.State.Follow: _Handle(Enemy.State.Follow, Follow_Enter, Follow_Update, Follow_Transition, Follow_Exit); break;
-            case Enemy.State.Attack: _Handle(Enemy.State.Attack, Attack_Enter, Attack_Update, Attack_Transition, Attack_Exit); break;
-            case Enemy.State.Dead: _Handle(Enemy.State.Dead, Dead_Enter, Dead_Update, null, Dead_Exit); break;
-            // Patrol has no handler: the machine stands still until the state is written over
-        }
-    }
-
-    private void _Handle(Enemy.State handled, Action enterStep, Action? update, Action? transition, Action? exit)
-    {
+        var handled = enemy.state;
+        // Patrol has no handler: the machine stands still until the state is written over
+        if (handled == Enemy.State.Patrol) return;
         if (_enter)
         {
-            enterStep();
+            _EnterStep(handled);
             _enter = false;
         }
-        update?.Invoke();
-        transition?.Invoke();
-        if (enemy != null && enemy.state != handled)
+        switch (handled)
         {
-            exit?.Invoke();
-            _enter = true;
+            case Enemy.State.Idle: Idle_Update(); Idle_Transition(); break;
+            case Enemy.State.Roam: Roam_Update(); Roam_Transition(); break;
+            case Enemy.State.Follow: Follow_Update(); Follow_Transition(); break;
+            case Enemy.State.Attack: Attack_Update(); Attack_Transition(); break;
+            case Enemy.State.Dead: Dead_Update(); break;
+        }
+        if (enemy == null || enemy.state == handled) return;
+        switch (handled)
+        {
+            case Enemy.State.Roam: Roam_Exit(); break;
+            case Enemy.State.Follow: Follow_Exit(); break;
+            case Enemy.State.Attack: Attack_Exit(); break;
+            case Enemy.State.Dead: Dead_Exit(); break;
+        }
+        _enter = true;
+    }
+
+    private void _EnterStep(Enemy.State handled)
+    {
+        switch (handled)
+        {
+            case Enemy.State.Init: Init_Enter(); break;
+            case Enemy.State.Idle: Idle_Enter(); break;
+            case Enemy.State.Roam: Roam_Enter(); break;
+            case Enemy.State.Follow: Follow_Enter(); break;
+            case Enemy.State.Attack: Attack_Enter(); break;
+            case Enemy.State.Dead: Dead_Enter(); break;
         }
     }
 

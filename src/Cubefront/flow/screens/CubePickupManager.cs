@@ -40,7 +40,13 @@ public class CubePickupManager : Behaviour
 
     public override void Update()
     {
-        activeCubes = pool.Any(c => c != null && c.gameObject.activeSelf);
+        activeCubes = false;
+        foreach (var cube in pool)
+            if (cube != null && cube.gameObject.activeSelf)
+            {
+                activeCubes = true;
+                break;
+            }
     }
 
     public void SpawnBlocks(Vector3 position, Material? material)
