@@ -8,6 +8,8 @@ public class HeadShot : Behaviour
     public override void Start()
     {
         curEnemyDmg = GetComponentInParent<Stats>();
+        var ui = Locator.Get<UIManager>();
+        headShotCanvas = ui != null ? ui.m_HeadshotCanvas : null;
     }
 
     public void Hit()

@@ -17,15 +17,21 @@ public static class ContentBuilders
         (CinematicBuilder.ClipFile, CinematicBuilder.Clip),
         (OlderScreensBuilder.FileName, OlderScreensBuilder.Build),
         (SandboxEnemiesBuilder.FileName, SandboxEnemiesBuilder.Build),
-    }.Concat(ResultAnimationBuilder.Files).Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials).ToArray();
+        (UiRootBuilder.FileName, UiRootBuilder.Build),
+        (UiRootBuilder.PickUpSlotFile, UiRootBuilder.PickUpSlot),
+        (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
+        (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
+    }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
+        .Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
-        .Concat(OlderScreensBuilder.Sounds).Concat(EnemyArtBuilder.SoundFiles).ToArray();
+        .Concat(OlderScreensBuilder.Sounds).Concat(WeaponContentBuilder.Sounds()).Concat(EnemyArtBuilder.SoundFiles).ToArray();
 
     /// <summary>Generated images (PNG) and the longer music clips (WAV), by their path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files
-        .Concat(ResultAnimationBuilder.Sprites).Concat(OlderScreensBuilder.Images).Concat(EnemyArtBuilder.ImageFiles).ToArray();
+        .Concat(ResultAnimationBuilder.Sprites).Concat(OlderScreensBuilder.Images).Concat(WeaponContentBuilder.Icons())
+        .Concat(EnemyArtBuilder.ImageFiles).ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)

@@ -26,7 +26,9 @@ public static class PlayerPrefabBuilder
         lean.Add("LeanColliderDamage");
 
         var weapons = player.Child("FPS Weapons");
-        weapons.Add("PlayerWeapons");
+        weapons.Add("PlayerWeapons", ("settings", ContentFile.Asset(WeaponContentBuilder.SettingsAsset)),
+            ("weaponSlots", ContentFile.Asset(WeaponContentBuilder.SlotsAsset)), ("playerObj", ContentFile.Ref(player.id)),
+            ("changesnd", ContentFile.Asset(WeaponContentBuilder.ChangeSound)));
         weapons.Add("WeaponEffects");
         weapons.Add("AudioSource", ("playOnAwake", false));
         weapons.Add("AudioSource", ("playOnAwake", false));
@@ -44,9 +46,11 @@ public static class PlayerPrefabBuilder
         camera.Add("CameraKick", ("playerObj", ContentFile.Ref(player.id)));
         camera.Add("GameCamera");
         camera.Add("Animation", ("playAutomatically", false),
-            ("clips", new[] { ContentFile.Asset(CameraClipBuilder.LandAsset), ContentFile.Asset(CameraClipBuilder.JumpAsset) }));
+            ("clips", new[] { ContentFile.Asset(CameraClipBuilder.LandAsset), ContentFile.Asset(CameraClipBuilder.JumpAsset) }
+                .Concat(CameraClipBuilder.WeaponClipNames.Select(n => ContentFile.Asset("animation/" + n))).ToArray()));
 
         var weaponCamera = camera.Child("Weapon Camera");
+        weaponCamera.layer = Layers.WeaponView;
         weaponCamera.Add("Camera", ("fieldOfView", 55f), ("nearClipPlane", 0.01f), ("cullingMask", Layers.Mask(Layers.WeaponView)),
             ("clearFlags", "Depth"), ("depth", 1f));
 
@@ -80,7 +84,8 @@ public static class PlayerPrefabBuilder
             ("dirtLand", S.Ref("dirtLand")), ("woodLand", S.Ref("woodLand")), ("metalLand", S.Ref("metalLand")),
             ("stoneLand", S.Ref("stoneLand")), ("waterLand", S.Ref("waterLand")));
         player.Add("DragRigidbody", ("layersToDrag", ContentFile.Layers(Layers.Default)));
-        player.Add("Rigidbody", ("mass", 1f), ("constraints", new[] { "FreezeRotation" }));
+        // continuous collision: a long fall lands on the floor instead of a quarter metre into it
+        player.Add("Rigidbody", ("mass", 1f), ("constraints", new[] { "FreezeRotation" }), ("collisionDetectionMode", "Continuous"));
         player.Add("CapsuleCollider", ("height", 2f), ("radius", 0.5f), ("sharedMaterial", ContentFile.Ground()));
         // Only the test player drives the body through the navigation agent.
         player.AddWith("AI.NavMeshAgent", false, ("radius", 0.9f));

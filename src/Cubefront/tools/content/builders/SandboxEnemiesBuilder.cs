@@ -4,7 +4,8 @@ using E = EnemyPrefabBuilder;
 /// <summary>
 /// The enemies' sandbox: a walled yard with cover, a roster of soldiers, an archer, a marksman, spiders and a spider
 /// bot, a marcher heading for a defence goal, barrels (two side by side on the enemy-fire layer, for a chain), the cube
-/// dropper, the kill counter, the blood overlay and the HUD, and the player. Not in the build list.
+/// dropper, the kill counter, the blood overlay, the weapons' pools and UI root, and the player, who carries the
+/// weapons of the stored store slots. Not in the build list.
 /// </summary>
 public static class SandboxEnemiesBuilder
 {
@@ -32,8 +33,10 @@ public static class SandboxEnemiesBuilder
 
         _Yard(file);
 
-        var hud = _Ui(file, out int blood);
-        _ = hud;
+        // the weapons' pools and the UI root with its HUD; the carried weapons come from the stored store slots
+        file.Root("AmmoManager").prefab = AmmoManagerBuilder.AssetName;
+        file.Root("UI").prefab = UiRootBuilder.AssetName;
+        int blood = _LevelCanvas(file);
         var player = file.Root("FPS Main");
         player.prefab = PlayerPrefabBuilder.AssetName;
         player.position = SpawnPoint;
@@ -134,42 +137,18 @@ public static class SandboxEnemiesBuilder
         return o;
     }
 
-    /// <summary>The HUD root with health text, clock and the continue dialog; the level canvas with the blood overlay.</summary>
-    private static ContentObject _Ui(ContentFile file, out int blood)
+    /// <summary>The level canvas with the blood overlay that the player's pain shows; answers the overlay's id.</summary>
+    private static int _LevelCanvas(ContentFile file)
     {
-        var ui = file.Root("UI");
-        ui.rect = new JsonObject();
-        var gameplay = ui.Child("GameplayCanvas");
-        gameplay.rect = _Stretch();
-        var health = gameplay.Child("HealthText");
-        health.rect = _At(0.2f, 0.9f, 300f, 60f);
-        health.Add("UI.Text", ("text", "HP:"), ("fontSize", 44), ("alignment", "MiddleCenter"), ("color", Color.white));
-        var timer = gameplay.Child("TimerText");
-        timer.rect = _At(0.8f, 0.9f, 300f, 60f);
-        timer.Add("UI.Text", ("text", ""), ("fontSize", 44), ("alignment", "MiddleCenter"), ("color", Color.white));
-        var dialog = gameplay.Child("ContinueDialog");
-        dialog.active = false;
-        dialog.rect = _At(0.5f, 0.5f, 500f, 200f);
-        dialog.Add("UISaveMe");
-        dialog.Add("SaveLifeScript");
-        dialog.Add("UI.Image", ("color", new Color(0f, 0f, 0f, 0.7f)));
-        gameplay.Add("UIGamePlay");
-        gameplay.Add("UIInformationManager", ("m_HealthText", ContentFile.Ref(health.id)), ("m_TimerText", ContentFile.Ref(timer.id)));
-        ui.Add("Canvas");
-        ui.Add("UIManager", ("gameplay", ContentFile.Ref(gameplay.id)), ("saveMe", ContentFile.Ref(dialog.id)),
-            ("m_SaveLifeButton", ContentFile.Ref(dialog.id)));
-
         var level = file.Root("LevelCanvas");
         level.rect = new JsonObject();
         level.Add("Canvas", ("sortingOrder", 5));
         var overlay = level.Child("BloodOverlay");
         overlay.active = false;
         overlay.rect = _Stretch();
-        int image = overlay.Add("UI.Image", ("sprite", ContentFile.Asset(EnemyArtBuilder.BloodOverlay)), ("raycastTarget", false));
+        overlay.Add("UI.Image", ("sprite", ContentFile.Asset(EnemyArtBuilder.BloodOverlay)), ("raycastTarget", false));
         overlay.Add("BloodController", ("FadeRate", 2f));
-        blood = overlay.id;
-        _ = image;
-        return ui;
+        return overlay.id;
     }
 
     private static JsonObject _Stretch() => new()
@@ -178,10 +157,4 @@ public static class SandboxEnemiesBuilder
         ["anchorMax"] = new System.Text.Json.Nodes.JsonArray(1f, 1f),
     };
 
-    private static JsonObject _At(float x, float y, float w, float h) => new()
-    {
-        ["anchorMin"] = new System.Text.Json.Nodes.JsonArray(x, y),
-        ["anchorMax"] = new System.Text.Json.Nodes.JsonArray(x, y),
-        ["sizeDelta"] = new System.Text.Json.Nodes.JsonArray(w, h),
-    };
 }
