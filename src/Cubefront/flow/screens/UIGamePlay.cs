@@ -8,4 +8,13 @@ public class UIGamePlay : Behaviour
     public Text? tapLabel;
     public Sprite? tapSprite;
     public Joystick? joystick;
+
+    /// <summary>HUD popups switched together.</summary>
+    public GameObject?[] popup = Array.Empty<GameObject?>();
+
+    public void ActiveAllPopups(bool value)
+    {
+        foreach (var p in popup)
+            if (p != null) p.SetActive(value);
+    }
 }
