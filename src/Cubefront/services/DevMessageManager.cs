@@ -11,7 +11,7 @@ public class DevMessageManager : Behaviour
     public string contentServer = "";
 
     public int requestTimeout = 10;
-    public long maxAnswerBytes = 64 * 1024;
+    public long maxResponseBytes = 64 * 1024;
 
     /// <summary>The address of the last request.</summary>
     public string messageURL = "";
@@ -46,7 +46,7 @@ public class DevMessageManager : Behaviour
             Debug.Log(WebLookup.NoAnswer);
             yield break;
         }
-        var request = WebLookup.Get(messageURL, requestTimeout, maxAnswerBytes);
+        var request = WebLookup.Get(messageURL, requestTimeout, maxResponseBytes);
         yield return request.SendWebRequest();
         string? text = WebLookup.Answer(request, "Developer message");
         if (text == null)

@@ -15,7 +15,7 @@ public class InternetPing : Behaviour
     public string probePage = "";
 
     public int requestTimeout = 10;
-    public long maxAnswerBytes = 64 * 1024;
+    public long maxResponseBytes = 64 * 1024;
 
     [SerializeField] private bool internetAvailable;
 
@@ -30,7 +30,7 @@ public class InternetPing : Behaviour
             Debug.Log("Connectivity probe: no probe page is set.");
             return;
         }
-        var request = WebLookup.Get(probePage.Trim(), requestTimeout, maxAnswerBytes);
+        var request = WebLookup.Get(probePage.Trim(), requestTimeout, maxResponseBytes);
         request.SendWebRequest().completed += _ =>
         {
             internetAvailable = request.result == WebRequestResult.Success;

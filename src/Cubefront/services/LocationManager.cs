@@ -7,7 +7,7 @@ public class LocationManager : Behaviour
     public string lookupEndpoint = "";
 
     public int requestTimeout = 10;
-    public long maxAnswerBytes = 64 * 1024;
+    public long maxResponseBytes = 64 * 1024;
 
     /// <summary>The address of the last lookup.</summary>
     public string countryLookupURL = "";
@@ -23,7 +23,7 @@ public class LocationManager : Behaviour
             Debug.Log(WebLookup.NoAnswer);
             yield break;
         }
-        var request = WebLookup.Get(countryLookupURL, requestTimeout, maxAnswerBytes);
+        var request = WebLookup.Get(countryLookupURL, requestTimeout, maxResponseBytes);
         yield return request.SendWebRequest();
         string? text = WebLookup.Answer(request, "Country lookup");
         if (text == null)
