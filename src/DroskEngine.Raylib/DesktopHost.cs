@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using DroskEngine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -15,8 +14,6 @@ public static class DesktopHost
 {
     public static int Run(EngineConfig config, DesktopOptions options, Action<Engine>? start = null)
     {
-        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(options.Width, options.Height, "Cubefront");
@@ -38,7 +35,6 @@ public static class DesktopHost
         bool errorLogged = false;
         var engine = new Engine(config);
         engine.Log.MessageReceived += (type, _, _) => errorLogged |= type is LogType.Error or LogType.Exception;
-        engine.Module<SceneManagement.SceneModule>().ReadOnWorker = true;
         DroskEngine.Input.simulateTouchWithMouse = options.Touch;
         try
         {
@@ -60,9 +56,8 @@ public static class DesktopHost
             int wanted = device.targetFrameRate > 0 ? device.targetFrameRate : 60;
             if (wanted != fps) SetTargetFPS(fps = wanted);
             double now = clock.Elapsed.TotalSeconds;
-            double delta = Math.Clamp(now - last, 0, 0.25);
+            engine.Frame(FrameDelta(now, last));
             last = now;
-            engine.Frame(delta);
 
             if (!shotTaken && options.ScreenshotFile != null && now >= options.ScreenshotAt)
             {
@@ -78,4 +73,10 @@ public static class DesktopHost
         CloseWindow();
         return options.FailOnError && errorLogged ? 1 : 0;
     }
+
+    /// <summary>
+    /// The real time since the last frame, never negative and never capped here: the engine's maximumDeltaTime caps
+    /// what the game sees, as on the headless host, and the real clock keeps the whole of a hitch.
+    /// </summary>
+    internal static double FrameDelta(double now, double last) => Math.Max(0, now - last);
 }

@@ -139,7 +139,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         new ReadOnlySpan<byte>(img.Data, rgba.Length).CopyTo(rgba);
         UnloadImage(img);
         for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
-        try { File.WriteAllBytes(path, PngCodec.Encode(w, h, rgba)); }
+        try { File.WriteAllBytes(path, ImageCodec.EncodePng(w, h, rgba)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Screenshot: could not write {path}: {e.Message}");
@@ -179,7 +179,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         var top = new byte[width * height * 4];
         new ReadOnlySpan<byte>(img.Data, top.Length).CopyTo(top);
         UnloadImage(img);
-        return PngCodec.FlipRows(top, width, height);
+        return ImageCodec.FlipRows(top, width, height);
     }
 
     // ---- one camera ----

@@ -33,14 +33,14 @@ public class FileData
         return Path.Combine(FilePath, name + ".json");
     }
 
-    public void Save<T>(string name, T value) => Write(name, JsonRecords.ToJson(value, true));
+    public void Save<T>(string name, T value) => _Write(name, JsonRecords.ToJson(value, true));
 
-    public void Save<T>(string name, T[] array) => Write(name, JsonArray.ToJson(array, true));
+    public void Save<T>(string name, T[] array) => _Write(name, JsonArray.ToJson(array, true));
 
     /// <summary>Null when the file does not exist or cannot be read as a T.</summary>
     public T? Load<T>(string name) where T : class
     {
-        var text = Read(name);
+        var text = _Read(name);
         if (text == null) return null;
         try { return JsonRecords.FromJson<T>(text); }
         catch (ArgumentException e)
@@ -52,7 +52,7 @@ public class FileData
 
     public T[]? LoadArray<T>(string name)
     {
-        var text = Read(name);
+        var text = _Read(name);
         if (text == null) return null;
         try { return JsonArray.FromJson<T>(text); }
         catch (ArgumentException e)
@@ -62,7 +62,7 @@ public class FileData
         }
     }
 
-    private string? Read(string name)
+    private string? _Read(string name)
     {
         var path = PathFromName(name);
         if (path == null || !File.Exists(path)) return null;
@@ -74,7 +74,7 @@ public class FileData
         }
     }
 
-    private void Write(string name, string json)
+    private void _Write(string name, string json)
     {
         var path = PathFromName(name);
         if (path == null) return;

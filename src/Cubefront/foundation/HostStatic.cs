@@ -23,11 +23,11 @@ public sealed class HostStatic<T>
 
     public T Value
     {
-        get => Slot().value;
-        set => Slot().value = value;
+        get => _Slot().value;
+        set => _Slot().value = value;
     }
 
-    private Box Slot()
+    private Box _Slot()
     {
         var engine = Engine.CurrentOrNull;
         if (engine == null) return _unbound ??= new Box { value = _initial() };

@@ -12,22 +12,22 @@ public class LevelLoadFade : Behaviour
     {
         if (LevelLoadFadeobj)
         {
-            // layer 14: world recentering leaves it alone
-            LevelLoadFadeobj!.layer = 14;
+            // world recentering leaves the fade layer alone
+            LevelLoadFadeobj!.layer = Layers.Fade;
             LevelLoadFadeobj.transform.position = new Vector3(0.5f, 0.5f, 1000f);
         }
         if (fadeIn)
         {
-            StartCoroutine(FadeIn(fadeLength));
+            StartCoroutine(_FadeIn(fadeLength));
             return;
         }
         Debug.Log("CORRECTFADE");
-        PlayFadeBackwards();
-        StartCoroutine(FadeOut(fadeLength));
+        _PlayFadeBackwards();
+        StartCoroutine(_FadeOut(fadeLength));
     }
 
     // The fade object's own clip runs from black to clear (level start); before a reload it runs the other way.
-    private void PlayFadeBackwards()
+    private void _PlayFadeBackwards()
     {
         if (!LevelLoadFadeobj) return;
         var anim = LevelLoadFadeobj!.GetComponent<Animation>();
@@ -39,13 +39,13 @@ public class LevelLoadFade : Behaviour
         state.normalizedTime = 1f;
     }
 
-    private IEnumerator FadeIn(float length)
+    private IEnumerator _FadeIn(float length)
     {
         for (float t = 0f; t < length; t += Time.deltaTime) yield return null;
         Destroy(LevelLoadFadeobj);
     }
 
-    private IEnumerator FadeOut(float length)
+    private IEnumerator _FadeOut(float length)
     {
         for (float t = 0f; t < length; t += Time.deltaTime) yield return null;
         SceneManagement.Load(SceneManagement.Index);

@@ -69,7 +69,7 @@ public class LoadingComponent : Behaviour
             LoadNextLevel();
             return;
         }
-        Begin(SceneManagement.LoadAsync(sceneName));
+        _Begin(SceneManagement.LoadAsync(sceneName));
     }
 
     /// <summary>The older result screen sends a build index.</summary>
@@ -80,10 +80,10 @@ public class LoadingComponent : Behaviour
             Debug.LogWarning($"LoadingComponent: build index {buildIndex.ToString(CultureInfo.InvariantCulture)} is not in the build list; nothing loads.");
             return;
         }
-        Begin(SceneManagement.LoadAsync(buildIndex));
+        _Begin(SceneManagement.LoadAsync(buildIndex));
     }
 
-    private void Begin(AsyncOperation operation)
+    private void _Begin(AsyncOperation operation)
     {
         transform.position = new Vector3(0f, 0f, 100f);
         transform.localScale = Vector3.Zero;
@@ -96,19 +96,19 @@ public class LoadingComponent : Behaviour
         if (asy == null) return;
         if (!asy.isDone)
         {
-            ShowProgress();
+            _ShowProgress();
             return;
         }
         if (!normalized)
             GUI.Label(new Rect(Screen.width / 2f, loadingBarPosition.Y - 50f, 50f, 50f), loadingText, textStyle ?? GUI.skin.label);
-        ShowProgress();
+        _ShowProgress();
         if (_finishing) return;
         _finishing = true;
         Destroy(gameObject, startDelay);
     }
 
     // the root's bar runs 0..100
-    private void ShowProgress()
+    private void _ShowProgress()
     {
         if (!managerUI) return;
         float p = asy!.progress * 100f;

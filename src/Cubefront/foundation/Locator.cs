@@ -30,7 +30,7 @@ public class Locator : SingletonBehaviour<Locator>
         var list = Service;
         if (list == null)
         {
-            Debug.LogWarning($"Locator.Add<{typeof(T).Name}>: no Locator exists yet; {DescribeOf(component)} is not registered.");
+            Debug.LogWarning($"Locator.Add<{typeof(T).Name}>: no Locator exists yet; {_DescribeOf(component)} is not registered.");
             return;
         }
         list.RemoveAll(e => !Object.IsAlive(e));
@@ -105,5 +105,5 @@ public class Locator : SingletonBehaviour<Locator>
             Debug.Log($"<color=blue>I.PrintAllServices().services: {entry}</color>\n", entry);
     }
 
-    private static string DescribeOf(Component component) => Object.IsAlive(component) ? component.ToString() : "null";
+    private static string _DescribeOf(Component component) => Object.IsAlive(component) ? component.ToString() : "null";
 }

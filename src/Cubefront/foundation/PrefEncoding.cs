@@ -22,7 +22,7 @@ public static class PrefEncoding
     /// <summary>The floats of a stored text; empty (with an error line naming the key) when the text is corrupt or of another tag.</summary>
     public static float[] DecodeFloats(string key, string? text)
     {
-        var block = TryDecode(text);
+        var block = _TryDecode(text);
         if (block == null || block.Length == 0 || (block.Length - 1) % 4 != 0)
         {
             Debug.LogError("Corrupt preference file for " + key);
@@ -52,7 +52,7 @@ public static class PrefEncoding
 
     public static bool[] DecodeBools(string key, string? text)
     {
-        var block = TryDecode(text);
+        var block = _TryDecode(text);
         int count = block != null && block.Length >= 5 ? BinaryPrimitives.ReadInt32LittleEndian(block.AsSpan(1, 4)) : -1;
         if (block == null || count < 0 || block.Length < 5 + ((long)count + 7) / 8)
         {
@@ -69,7 +69,7 @@ public static class PrefEncoding
         return values;
     }
 
-    private static byte[]? TryDecode(string? text)
+    private static byte[]? _TryDecode(string? text)
     {
         if (string.IsNullOrEmpty(text)) return null;
         try { return Convert.FromBase64String(text); }

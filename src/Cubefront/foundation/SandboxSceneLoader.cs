@@ -7,9 +7,9 @@ public class SandboxSceneLoader : Behaviour
     public string sceneName = "Menu";
     public float delay = 0.5f;
 
-    public override void Start() => Invoke(nameof(Load), delay);
+    public override void Start() => Invoke(nameof(_Load), delay);
 
-    private void Load()
+    private void _Load()
     {
         var root = UIManager.instance;
         if (!Object.IsAlive(root) || !Object.IsAlive(root.loader))

@@ -76,7 +76,7 @@ public class UILoading : Behaviour, IPopup
         if (action != null) onLoaded.AddListener(action);
         if (loadingCoroutine != null) StopCoroutine(loadingCoroutine);
         Bar = 0f;
-        loadingCoroutine = StartCoroutine(Progress());
+        loadingCoroutine = StartCoroutine(_Progress());
     }
 
     public void AddOnClose(Action action)
@@ -89,7 +89,7 @@ public class UILoading : Behaviour, IPopup
     /// <summary>bar = from + (to − from) × t, t clamped to 0..1.</summary>
     public void SetLoadingBar(float from, float to, float t) => Bar = from + (to - from) * Math.Clamp(t, 0f, 1f);
 
-    private IEnumerator Progress()
+    private IEnumerator _Progress()
     {
         float t = 0f;
         while (true)
@@ -105,7 +105,7 @@ public class UILoading : Behaviour, IPopup
             {
                 // another load won: nothing will arrive for this screen
                 Debug.LogWarning($"Loading screen: the load of \"{_loadingScene}\" was cancelled.");
-                Close();
+                _Close();
                 yield break;
             }
             // real time, so a paused game (time scale 0) still gets its screen closed
@@ -121,20 +121,20 @@ public class UILoading : Behaviour, IPopup
     /// <summary>The back key while the screen is up: leave for the level select or the menu at once.</summary>
     public virtual void RemovePopup()
     {
-        string? target = BackTarget();
+        string? target = _BackTarget();
         if (target == null) return;
         SceneManagement.Load(target);
         // the immediate load cancels the background one: nothing will complete
-        Close();
+        _Close();
     }
 
-    private void Close()
+    private void _Close()
     {
         onLoaded.RemoveAllListeners();
         gameObject.SetActive(false);
     }
 
-    private static string? BackTarget()
+    private static string? _BackTarget()
     {
         string name = SceneManagement.Name;
         if (SceneManagement.IsLevel)
@@ -148,7 +148,7 @@ public class UILoading : Behaviour, IPopup
             if (score.currentLevel >= 7)
             {
                 int n = SceneManagement.LevelExtNumber(name);
-                if (n < 0) return LevelSelectOf(SceneManagement.LevelIndex);
+                if (n < 0) return _LevelSelectOf(SceneManagement.LevelIndex);
                 Debug.Log(string.Format(CultureInfo.InvariantCulture, "Current Level {0}", n));
                 return n < 7 ? "LevelSelect1" : "LevelSelect2";
             }
@@ -157,7 +157,7 @@ public class UILoading : Behaviour, IPopup
         return name is "Tutorial" or "LevelSelect" ? "Menu" : null;
     }
 
-    private static string LevelSelectOf(int level) => level switch
+    private static string _LevelSelectOf(int level) => level switch
     {
         >= 7 and <= 12 => "LevelSelect1",
         >= 13 and <= 18 => "LevelSelect2",

@@ -20,7 +20,7 @@ public class DamageZone : Behaviour
             player.ApplyDamage((int)damage);
             damageTime = Time.time + delay;
         }
-        if (other.gameObject.layer == 13)
+        if (other.gameObject.layer == Layers.NPCs)
         {
             enemy = other.GetComponent<CharacterDamage>();
             if (damageTime < Time.time && enemy != null)

@@ -3,12 +3,12 @@ using System.Globalization;
 using DroskEngine.UI;
 
 /// <summary>
-/// The player's vitals and senses: health, damage with armour, the lethal hit into the continue dialog, the shield,
-/// return to start, death and restart; bullet time and slow motion, zoom, crosshair and use, and the level clock.
-/// The frame step runs pause, bullet time, zoom delay, regeneration, hunger and thirst; the physics step runs
+/// The player's vitals: health, damage with armour, the lethal hit into the continue dialog, healing, the shield,
+/// return to start, death and restart. Time scale, aim, the level clock and hunger and thirst live in their own
+/// files. The frame step runs pause, bullet time, zoom delay, regeneration, hunger and thirst; the physics step runs
 /// restart, zoom, crosshair and use.
 /// </summary>
-public class FPSPlayer : Behaviour
+public partial class FPSPlayer : Behaviour
 {
     public LaunchController? launchController;
     public UIManager? managerUI;
@@ -113,11 +113,6 @@ public class FPSPlayer : Behaviour
     // The pause key only undoes a pause it made itself; another pauser (the continue dialog) keeps its 0.
     private bool _pausedByToggle;
 
-    private static readonly (int a, int b)[] s_ignoredLayerPairs =
-    {
-        (11, 12), (12, 12), (11, 9), (9, 13), (8, 2), (8, 13), (8, 12), (8, 11), (8, 10), (8, 9),
-    };
-
     public int CountingDownMinutes => countingDownMinutes;
     public int CountingDownSeconds => countingDownSeconds;
 
@@ -159,7 +154,7 @@ public class FPSPlayer : Behaviour
         Data.PlayerSpawnRotation(transform.rotation);
 
         Time.timeScale = 1f;
-        foreach (var (a, b) in s_ignoredLayerPairs) Physics.IgnoreLayerCollision(a, b, true);
+        foreach (var (a, b) in Layers.IgnoredPairs) Physics.IgnoreLayerCollision(a, b, true);
 
         _Fade(true);
 
@@ -192,16 +187,7 @@ public class FPSPlayer : Behaviour
 
         if (allowBulletTime) _BulletTime(input);
 
-        if (IronsightsComponent != null)
-        {
-            zoomDelay = IronsightsComponent.zoomMode switch
-            {
-                Ironsights.zoomType.hold => 0f,
-                Ironsights.zoomType.toggle => 999f,
-                Ironsights.zoomType.both => 0.4f,
-                _ => zoomDelay,
-            };
-        }
+        _ZoomDelayFromMode();
 
         if (regenerateHealth && hitPoints < maxRegenHealth && Time.time > timeLastDamaged + healthRegenDelay)
             HealPlayer(healthRegenRate * Time.deltaTime);
@@ -223,8 +209,6 @@ public class FPSPlayer : Behaviour
         if (input != null) _UseTargeting(input, t);
     }
 
-    // ---- vitals ----
-
     /// <summary>Every damage source's entry: ignored under the shield; a lethal hit opens the continue dialog.</summary>
     public void ApplyDamage(int damage)
     {
@@ -236,14 +220,7 @@ public class FPSPlayer : Behaviour
         timeLastDamaged = Time.time;
         hitPoints -= damage * (1f - 0.33f * PowerUp.armor);
         _UpdateHealthHud();
-
-        if (painFadeObj != null)
-        {
-            painFadeObj.gameObject.SetActive(true);
-            var blood = painFadeObj.GetComponent<BloodController>();
-            if (blood != null) blood.ResetFade();
-        }
-
+        _FlashBlood();
         _PainSound(damage);
         _CameraKick(damage);
     }
@@ -323,370 +300,12 @@ public class FPSPlayer : Behaviour
 
     public void Respawn() => Die();
 
-    // ---- bullet time and slow motion ----
-
-    public void SlowMo()
-    {
-        StartCoroutine(SlowMoEnd());
-    }
-
-    public IEnumerator SlowMoEnd()
-    {
-        Enterbullettime();
-        yield return new WaitForSeconds(0.5f);
-        if (bulletTimeActive) Exitbullettime();
-    }
-
-    public void Enterbullettime()
-    {
-        if (!allowBulletTime || bulletTimeActive) return;
-        _PlayOnFirstSource(enterBulletTimeFx);
-        bulletTimeActive = true;
-    }
-
-    public void Exitbullettime()
-    {
-        _PlayOnFirstSource(exitBulletTimeFx);
-        bulletTimeActive = false;
-    }
-
-    /// <summary>One frame of the time-scale easing; a paused game (scale 0) is left alone.</summary>
-    internal static float EaseTimeScale(float timeScale, bool bulletTime, float bulletTimeSpeed, float deltaTime)
-    {
-        if (timeScale <= 0f) return timeScale;
-        if (bulletTime) return Mathf.MoveTowards(timeScale, bulletTimeSpeed, 3f * deltaTime);
-        if (1f - timeScale > 0.05f) return Mathf.MoveTowards(timeScale, 1f, 3f * deltaTime);
-        return 1f;
-    }
-
-    private void _TogglePause()
-    {
-        if (Time.timeScale > 0f)
-        {
-            pausedTime = Time.timeScale;
-            Time.timeScale = 0f;
-            _pausedByToggle = true;
-        }
-        else if (_pausedByToggle)
-        {
-            Time.timeScale = pausedTime;
-            _pausedByToggle = false;
-        }
-    }
-
-    private void _BulletTime(InputControl? input)
-    {
-        if (input != null && input.bulletTimePress)
-        {
-            bulletTimeActive = !bulletTimeActive;
-            _PlayOnFirstSource(bulletTimeActive ? enterBulletTimeFx : exitBulletTimeFx);
-        }
-        var source = aSources.Length > 0 ? aSources[0] : null;
-        if (source != null) source.pitch = Time.timeScale;
-        float eased = EaseTimeScale(Time.timeScale, bulletTimeActive, bulletTimeSpeed, Time.deltaTime);
-        if (eased != Time.timeScale) Time.timeScale = eased;
-    }
-
-    private void _PlayOnFirstSource(AudioClip? clip)
-    {
-        var source = aSources.Length > 0 ? aSources[0] : null;
-        if (source != null && clip != null) source.PlayOneShot(clip, 1f);
-    }
-
-    // ---- zoom, crosshair and use ----
-
-    private void _Zoom(InputControl input, float t)
-    {
-        float s = Time.timeScale;
-        var weapon = weaponManager != null ? weaponManager.activeWeapon : null;
-        var walker = FPSWalkerComponent;
-        bool reloading = IronsightsComponent != null && IronsightsComponent.reloading;
-        bool prone = walker != null && walker.proneMove;
-        bool hidden = walker != null && walker.hideWeapon;
-        bool held = input.zoomHold && weapon != null && weapon.canZoom && !reloading && !prone && !hidden;
-
-        if (!held)
-        {
-            if (!zoomEndState)
-            {
-                zoomEnd = t;
-                zoomEndState = true;
-                zoomStartState = false;
-                if (t - zoomStart > zoomDelay * s) zoomed = false;
-            }
-        }
-        else if (!zoomStartState)
-        {
-            zoomStart = t;
-            zoomStartState = true;
-            zoomEndState = false;
-            if (zoomEnd - t < zoomDelay * s) zoomed = !zoomed;
-        }
-
-        if (prone)
-        {
-            zoomEndState = true;
-            zoomStartState = false;
-            zoomed = false;
-            if (!zoomBtnState)
-            {
-                zoomStopTime = t;
-                zoomBtnState = true;
-            }
-        }
-        else if (zoomed)
-        {
-            zoomBtnState = false;
-        }
-        else if (!zoomBtnState)
-        {
-            zoomStopTime = t;
-            zoomBtnState = true;
-        }
-    }
-
-    private void _Crosshair(float t)
-    {
-        var weapon = weaponManager != null ? weaponManager.activeWeapon : null;
-        if (weapon == null) return;
-        bool reloading = IronsightsComponent != null && IronsightsComponent.reloading;
-        var crosshair = gamePlayUI != null ? gamePlayUI.crosshairs : null;
-        if (reloading || zoomed)
-        {
-            if (weapon.meleeSwingDelay == 0f && !weapon.unarmed && crosshairVisibleState)
-            {
-                if (crosshair != null) crosshair.enabled = false;
-                crosshairVisibleState = false;
-            }
-        }
-        else if ((weapon.bulletsPerClip == weapon.bulletsToReload || weapon.reloadLastStartTime + weapon.reloadLastTime < t)
-                 && !crosshairVisibleState && t - zoomStopTime > 0.2f)
-        {
-            if (crosshair != null) crosshair.enabled = true;
-            crosshairVisibleState = true;
-        }
-    }
-
-    private void _UseTargeting(InputControl input, float t)
-    {
-        var walker = FPSWalkerComponent;
-        if (walker == null || cameraTransform == null) return;
-        var weapon = weaponManager != null ? weaponManager.activeWeapon : null;
-        bool reloading = IronsightsComponent != null && IronsightsComponent.reloading;
-        if (reloading || (weapon != null && weapon.lastReload) || (weaponManager != null && weaponManager.switching)
-            || walker.holdingObject || (walker.canRun && walker.inputY != 0f) || t - walker.sprintStopTime <= 0.4f)
-            return;
-
-        Vector3 from = cameraTransform.position;
-        Vector3 to = from + cameraTransform.forward * walker.rayCastHeight;
-        if (Physics.Linecast(from, to, out RaycastHit hit, Physics.DefaultRaycastLayers) && hit.collider != null
-            && hit.collider.gameObject.CompareTag("Usable"))
-        {
-            if (pickUpBtnState && input.useHold)
-            {
-                hit.collider.SendMessageUpwards("PickUpItem");
-                hit.collider.SendMessageUpwards("ActivateObject");
-                pickUpBtnState = false;
-                walker.cancelSprint = true;
-            }
-            else if (pickUpBtnState)
-            {
-                UISetTapElement(true, true, gamePlayUI != null ? gamePlayUI.tapSprite : null);
-            }
-            UpdateReticle(false);
-            pickUpBtnState = !input.useHold;
-            return;
-        }
-
-        if (crosshairTextureState) UpdateReticle(true);
-        pickUpBtnState = !input.useHold;
-    }
-
-    public void UISetTapElement(bool showIcon, bool showLabel, Sprite? sprite)
-    {
-        if (gamePlayUI == null)
-        {
-            Debug.Log("FPSPlayer.UISetTapElement.gameplay: null -> locating");
-            gamePlayUI = Locator.Get<UIGamePlay>();
-            Debug.Log(string.Format(CultureInfo.InvariantCulture, "FPSPlayer.UISetTapElement.gameplay: {0} -> setup attempted",
-                gamePlayUI));
-            Locator.PrintAllServices(this);
-        }
-        if (gamePlayUI == null)
-        {
-            Debug.LogError("FPSPlayer.UISetTapElement.gameplay: null -> Exiting");
-            gamePlayUI = FindObjectOfType<UIGamePlay>();
-        }
-        // No HUD at all: nothing to show.
-        if (gamePlayUI == null) return;
-        if (gamePlayUI.tapIcon != null)
-        {
-            gamePlayUI.tapIcon.enabled = showIcon;
-            gamePlayUI.tapIcon.sprite = sprite;
-        }
-        if (gamePlayUI.tapLabel != null) gamePlayUI.tapLabel.enabled = showLabel;
-    }
-
-    public void UpdateReticle(bool crosshair)
-    {
-        crosshairTextureState = !crosshair;
-        if (gamePlayUI == null) return;
-        if (gamePlayUI.tapIcon != null) gamePlayUI.tapIcon.enabled = !crosshair;
-        if (gamePlayUI.tapLabel != null) gamePlayUI.tapLabel.enabled = !crosshair;
-        if (gamePlayUI.crosshairs != null) gamePlayUI.crosshairs.enabled = crosshair;
-    }
-
-    // ---- level clock ----
-
-    /// <summary>Counts the level time up and the time to beat down, one game second per tick.</summary>
-    public IEnumerator StartClock()
-    {
-        var table = TimeManager.instance;
-        if (table == null || SceneManagement.IsTutorial)
-        {
-            m_CurrentMinutes = m_CurrentSeconds = countingDownMinutes = countingDownSeconds = 0;
-            yield break;
-        }
-        if (SceneManagement.IsLevel) table.m_LevelIndex = SceneManagement.LevelIndex - 1;
-
-        m_CurrentMinutes = m_CurrentSeconds = 0;
-        int index = table.m_LevelIndex;
-        if (index < 0 || index >= table.m_SecondsToBeat.Length || index >= table.m_MinutesToBeat.Length)
-        {
-            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture,
-                "FPSPlayer.StartClock: no time to beat for level index {0}, counting down from 0:00", index));
-            countingDownMinutes = countingDownSeconds = 0;
-        }
-        else
-        {
-            countingDownSeconds = table.m_SecondsToBeat[index];
-            countingDownMinutes = table.m_MinutesToBeat[index];
-        }
-        var timerText = _TimerText();
-        if (timerText != null) timerText.color = Color.white;
-
-        while (true)
-        {
-            yield return new WaitForSeconds(1f);
-            m_CurrentSeconds++;
-            if (m_CurrentSeconds >= 60)
-            {
-                m_CurrentSeconds = 0;
-                m_CurrentMinutes++;
-            }
-            bool expired = TickCountdown(ref countingDownMinutes, ref countingDownSeconds);
-            timerText = _TimerText();
-            if (timerText == null) continue;
-            if (expired) timerText.color = Color.red;
-            timerText.text = ClockText(countingDownMinutes, countingDownSeconds);
-        }
-    }
-
-    /// <summary>One second off the countdown (1:00 gives 0:59); true once it sits at 0:00.</summary>
-    internal static bool TickCountdown(ref int minutes, ref int seconds)
-    {
-        if (minutes > 0)
-        {
-            if (seconds == 0)
-            {
-                minutes--;
-                seconds = 59;
-            }
-            else
-            {
-                seconds--;
-            }
-            return false;
-        }
-        if (seconds > 0)
-        {
-            seconds--;
-            return false;
-        }
-        return true;
-    }
-
-    internal static string ClockText(int minutes, int seconds) =>
-        minutes.ToString(CultureInfo.InvariantCulture) + (seconds < 10 ? ":0" : ":") + seconds.ToString(CultureInfo.InvariantCulture);
-
-    public void StopClock()
-    {
-        if (bulletTimeActive) Exitbullettime();
-        StopAllCoroutines();
-    }
-
-    // ---- hunger and thirst ----
-
-    public void UpdateHunger(float amount)
-    {
-        if (hitPoints <= 0f) return;
-        hungerPoints = MathF.Min(maxHungerPoints, hungerPoints + amount);
-        _ShowHunger();
-        lastHungerTime = Time.time;
-    }
-
-    public void UpdateThirst(float amount)
-    {
-        if (hitPoints <= 0f) return;
-        thirstPoints = MathF.Min(maxThirstPoints, thirstPoints + amount);
-        _ShowThirst();
-        lastThirstTime = Time.time;
-    }
-
-    private void _Hunger()
-    {
-        float now = Time.time;
-        if (now > lastHungerTime + hungerInterval) UpdateHunger(1f);
-        if (hungerPoints == maxHungerPoints && now > lastStarveTime + starveInterval && hitPoints > 0f)
-        {
-            HealPlayer(starveAmt);
-            _FlashBlood();
-            timeLastDamaged = lastStarveTime = now;
-            // Starving to death ends like dying of thirst.
-            if (hitPoints <= 0f) Die();
-        }
-    }
-
-    private void _Thirst()
-    {
-        float now = Time.time;
-        if (now > lastThirstTime + thirstInterval) UpdateThirst(1f);
-        if (thirstPoints == maxThirstPoints && now > lastThirstDamTime + thirstDamInterval && hitPoints > 0f)
-        {
-            HealPlayer(thirstDamAmt);
-            _FlashBlood();
-            timeLastDamaged = lastThirstDamTime = now;
-            if (hitPoints <= 0f) Die();
-        }
-    }
-
-    private void _ShowHunger()
-    {
-        if (hungerGuiObjInstance == null) return;
-        var texts = hungerGuiObjInstance.GetComponentsInChildren<HungerText>(true);
-        for (int i = 0; i < texts.Length && i < 2; i++) texts[i].hungerGui = Mathf.Round(hungerPoints);
-    }
-
-    private void _ShowThirst()
-    {
-        if (thirstGuiObjInstance == null) return;
-        var texts = thirstGuiObjInstance.GetComponentsInChildren<ThirstText>(true);
-        for (int i = 0; i < texts.Length && i < 2; i++) texts[i].thirstGui = Mathf.Round(thirstPoints);
-    }
-
-    // ---- helpers ----
-
     private UIManager? _UI()
     {
         if (managerUI == null) managerUI = Locator.Get<UIManager>();
         return managerUI;
     }
 
-    private static Text? _TimerText()
-    {
-        var info = UIInformationManager.instance;
-        return info != null ? info.m_TimerText : null;
-    }
 
     private string _HealthText() => Mathf.RoundToInt(hitPoints).ToString(CultureInfo.InvariantCulture);
 

@@ -194,7 +194,7 @@ public partial class FPSRigidBodyWalker
     {
         var other = hit && ground.collider != null ? ground.collider : null;
         var rider = other != null ? (other.attachedRigidbody != null ? other.attachedRigidbody.transform : other.transform) : null;
-        bool onMover = rider != null && rider.gameObject.layer == 15 && Vec3.Angle(ground.normal, Vec3.up) < 70f;
+        bool onMover = rider != null && rider.gameObject.layer == Layers.MovingPlatforms && Vec3.Angle(ground.normal, Vec3.up) < 70f;
         if (onMover && !parentState)
         {
             transform.SetParent(rider, true);

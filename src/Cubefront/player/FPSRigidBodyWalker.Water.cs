@@ -125,7 +125,7 @@ public partial class FPSRigidBodyWalker
         {
             var contact = collision.GetContact(i);
             if (contact.point.Y >= bottom + r) continue;
-            if (!parentState && collision.gameObject.layer == 15 && Vec3.Angle(contact.normal, Vec3.up) < 70f)
+            if (!parentState && collision.gameObject.layer == Layers.MovingPlatforms && Vec3.Angle(contact.normal, Vec3.up) < 70f)
             {
                 transform.SetParent(collision.transform, true);
                 parentState = true;
@@ -144,7 +144,7 @@ public partial class FPSRigidBodyWalker
 
     public override void OnCollisionExit(Collision collision)
     {
-        if (collision.gameObject.layer == 15) _LeavePlatform();
+        if (collision.gameObject.layer == Layers.MovingPlatforms) _LeavePlatform();
         parentState = false;
         inWater = false;
         capsuleTooSteep = false;

@@ -61,7 +61,7 @@ public partial class FPSRigidBodyWalker : Behaviour
     public float fallDamageThreshold = 5.5f;
     public float fallDamageMultiplier = 2f;
     public float antiBunnyHopFactor = 0.35f;
-    public LayerMask clipMask = 1;
+    public LayerMask clipMask = Layers.Mask(Layers.Default);
     public float speed;
     public float midPos = 0.9f;
     public GameObject? mainObj;

@@ -7,8 +7,12 @@ public class Movement : Behaviour
     /// <summary>Scales of the device axes; the virtual joystick axes are added unscaled.</summary>
     public static class Axis
     {
-        public static float horizontal = 1f;
-        public static float vertical = 1f;
+        // Per running engine, as a scene may change them.
+        private static readonly HostStatic<float> s_horizontal = new(() => 1f);
+        private static readonly HostStatic<float> s_vertical = new(() => 1f);
+
+        public static float horizontal { get => s_horizontal.Value; set => s_horizontal.Value = value; }
+        public static float vertical { get => s_vertical.Value; set => s_vertical.Value = value; }
 
         // Raw device values: a released key stops the drive at once instead of gliding down the key ramp.
         public static float Horizontal => VirtualInput.GetAxis("Horizontal") + Input.GetAxisRaw("Horizontal") * horizontal;

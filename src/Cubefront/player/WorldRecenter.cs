@@ -29,7 +29,7 @@ public class WorldRecenter : Behaviour
         objects = transform.gameObject.scene.GetRootGameObjects().Select(g => g.transform).ToArray();
         foreach (var t in objects)
         {
-            if (t == null || t.gameObject.layer == 14) continue;
+            if (t == null || t.gameObject.layer == Layers.Fade) continue;
             t.position += shift;
         }
     }

@@ -22,7 +22,7 @@ public sealed class NullRenderBackend : IRenderBackend
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
                 var blank = new byte[frame.ScreenWidth * frame.ScreenHeight * 4];
                 for (int i = 3; i < blank.Length; i += 4) blank[i] = 255;
-                File.WriteAllBytes(path, PngCodec.Encode(frame.ScreenWidth, frame.ScreenHeight, blank));
+                File.WriteAllBytes(path, ImageCodec.EncodePng(frame.ScreenWidth, frame.ScreenHeight, blank));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

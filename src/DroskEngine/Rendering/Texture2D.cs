@@ -39,7 +39,7 @@ public class Texture2D : Texture
     /// <summary>A texture from PNG bytes (the asset loader's path); null with an error log when unreadable.</summary>
     public static Texture2D? FromPng(string name, byte[] bytes)
     {
-        var decoded = PngCodec.Decode(bytes, out var error);
+        var decoded = ImageCodec.Decode(bytes, out var error);
         if (decoded == null)
         {
             Debug.LogError($"Texture '{name}': {error}.");
@@ -47,14 +47,14 @@ public class Texture2D : Texture
         }
         var (w, h, rgba) = decoded.Value;
         var t = new Texture2D(w, h) { name = name };
-        t._rgba = PngCodec.FlipRows(rgba, w, h);
+        t._rgba = ImageCodec.FlipRows(rgba, w, h);
         return t;
     }
 
     /// <summary>Reads PNG bytes into this texture, taking their size.</summary>
     public bool LoadImage(byte[] data)
     {
-        var decoded = PngCodec.Decode(data, out var error);
+        var decoded = ImageCodec.Decode(data, out var error);
         if (decoded == null)
         {
             Debug.LogError($"Texture2D.LoadImage: {error}.");
@@ -63,7 +63,7 @@ public class Texture2D : Texture
         var (w, h, rgba) = decoded.Value;
         _width = w;
         _height = h;
-        _rgba = PngCodec.FlipRows(rgba, w, h);
+        _rgba = ImageCodec.FlipRows(rgba, w, h);
         version++;
         return true;
     }
@@ -197,7 +197,7 @@ public class Texture2D : Texture
             }
     }
 
-    public byte[] EncodeToPNG() => PngCodec.Encode(_width, _height, PngCodec.FlipRows(_rgba, _width, _height));
+    public byte[] EncodeToPNG() => ImageCodec.EncodePng(_width, _height, ImageCodec.FlipRows(_rgba, _width, _height));
 
     internal override Object CloneAsset()
     {

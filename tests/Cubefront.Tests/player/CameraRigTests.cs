@@ -1,6 +1,5 @@
 namespace Cubefront.Tests.Player;
 
-[Collection("PlayerDamage")]
 public sealed class CameraRigTests : IDisposable
 {
     private readonly HeadlessHost _host = GameHost.Create();

@@ -2,27 +2,14 @@ using Cubefront.Tests.Player.Input;
 
 namespace Cubefront.Tests.Player;
 
-/// <summary>Power-up flags are static game state: every test that applies damage runs in this one collection.</summary>
-[CollectionDefinition("PlayerDamage", DisableParallelization = true)]
-public sealed class PlayerDamageCollection { }
-
-[Collection("PlayerDamage")]
 public sealed class FPSPlayerTests : IDisposable
 {
     private readonly HeadlessHost _host = GameHost.Create();
     private readonly DeviceInput _devices;
 
-    public FPSPlayerTests()
-    {
-        _devices = new DeviceInput(_host);
-        PowerUp.armor = 0;
-    }
+    public FPSPlayerTests() => _devices = new DeviceInput(_host);
 
-    public void Dispose()
-    {
-        PowerUp.armor = 0;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(100f, 20, 0, 80f, false, "HP: 80")]

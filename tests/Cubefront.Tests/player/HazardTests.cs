@@ -2,12 +2,9 @@ using DroskEngine.UI;
 
 namespace Cubefront.Tests.Player;
 
-[Collection("PlayerDamage")]
 public sealed class HazardTests : IDisposable
 {
     private readonly HeadlessHost _host = GameHost.Create();
-
-    public HazardTests() => PowerUp.armor = 0;
 
     public void Dispose() => _host.Dispose();
 

@@ -1,12 +1,9 @@
 namespace Cubefront.Tests.Player;
 
 /// <summary>Hazard volumes with real trigger contacts: the player's body stands inside a trigger box.</summary>
-[Collection("PlayerDamage")]
 public sealed class HazardVolumeTests : IDisposable
 {
     private readonly HeadlessHost _host = GameHost.Create();
-
-    public HazardVolumeTests() => PowerUp.armor = 0;
 
     public void Dispose() => _host.Dispose();
 

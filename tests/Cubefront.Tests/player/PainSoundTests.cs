@@ -1,11 +1,8 @@
 namespace Cubefront.Tests.Player;
 
-[Collection("PlayerDamage")]
 public sealed class PainSoundTests : IDisposable
 {
     private readonly HeadlessHost _host = GameHost.Create();
-
-    public PainSoundTests() => PowerUp.armor = 0;
 
     public void Dispose() => _host.Dispose();
 

@@ -1,7 +1,6 @@
 namespace Cubefront.Tests.Player;
 
 /// <summary>The test range from data: it loads without errors and the player walks in it.</summary>
-[Collection("PlayerDamage")]
 public sealed class TestRangeTests : IDisposable
 {
     private readonly HeadlessHost _host = HeadlessHost.Create(o =>

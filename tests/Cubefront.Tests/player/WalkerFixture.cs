@@ -31,8 +31,6 @@ internal sealed class WalkerFixture
     public static WalkerFixture Build(HeadlessHost host, Vector3? at = null, Action? scenery = null, bool floor = true,
         Action<WalkerFixture>? configure = null)
     {
-        PowerUp.speed = 0;
-        PowerUp.armor = 0;
         var f = new WalkerFixture { host = host };
         Vector3 feet = at ?? Vector3.Zero;
         host.BuildScene("Walker-Sandbox", () =>

@@ -95,7 +95,7 @@ public class FrameTests
         tex.ReadPixels(new Rect(0, 0, 64, 32), 0, 0);
         RenderTexture.active = null;
         tex.Apply();
-        var decoded = PngCodec.Decode(tex.EncodeToPNG(), out _)!.Value;
+        var decoded = ImageCodec.Decode(tex.EncodeToPNG(), out _)!.Value;
         Assert.Equal((64, 32), (decoded.width, decoded.height));
         Assert.Equal(new byte[] { 0, 0, 255, 255 }, decoded.rgba[..4]);
         Assert.Equal(64, mapCam.pixelWidth);
@@ -110,7 +110,7 @@ public class FrameTests
         var path = Path.Combine(host.Engine.Config.PersistentDataPath, "shots", "a.png");
         ScreenCapture.CaptureScreenshot(path);
         host.Step();
-        var png = PngCodec.Decode(File.ReadAllBytes(path), out _)!.Value;
+        var png = ImageCodec.Decode(File.ReadAllBytes(path), out _)!.Value;
         Assert.Equal((414, 736), (png.width, png.height));
         Assert.Equal((414, 736), (Screen.width, Screen.height));
     }

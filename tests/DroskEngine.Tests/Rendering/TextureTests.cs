@@ -15,7 +15,7 @@ public class TextureTests
         t.SetPixel(2, 1, new Color(0, 0, 1, 0.5f));          // top-right
         t.Apply();
 
-        var png = PngCodec.Decode(t.EncodeToPNG(), out _)!.Value;
+        var png = ImageCodec.Decode(t.EncodeToPNG(), out _)!.Value;
         int topRight = (0 * 3 + 2) * 4, bottomLeft = (1 * 3 + 0) * 4;  // file order: first row is the top
         Assert.Equal(new byte[] { 0, 0, 255, 128 }, png.rgba[topRight..(topRight + 4)]);
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, png.rgba[bottomLeft..(bottomLeft + 4)]);
@@ -28,8 +28,9 @@ public class TextureTests
         Assert.Equal(Color.red, back.GetPixels()[0]);
     }
 
-    // Builds PNGs of the colour types we read, with every row filter, so decoding is checked against known pixels.
-    private static byte[] Png(int colourType, int w, int h, byte[] rawRows, byte[]? palette = null, byte[]? trns = null)
+    // Builds PNGs of many colour types, depths and row filters, so decoding is checked against known pixels.
+    private static byte[] Png(int colourType, int w, int h, byte[] rawRows, byte[]? palette = null, byte[]? trns = null,
+        int bitDepth = 8, bool interlaced = false)
     {
         static void Chunk(MemoryStream s, string type, byte[] body)
         {
@@ -38,15 +39,16 @@ public class TextureTests
             s.Write(len);
             s.Write(System.Text.Encoding.ASCII.GetBytes(type));
             s.Write(body);
-            s.Write(new byte[4]); // our reader does not check CRCs
+            s.Write(new byte[4]); // the reader does not check CRCs
         }
         using var ms = new MemoryStream();
         ms.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
         var ihdr = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(ihdr, w);
         BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
-        ihdr[8] = 8;
+        ihdr[8] = (byte)bitDepth;
         ihdr[9] = (byte)colourType;
+        ihdr[12] = (byte)(interlaced ? 1 : 0);
         Chunk(ms, "IHDR", ihdr);
         if (palette != null) Chunk(ms, "PLTE", palette);
         if (trns != null) Chunk(ms, "tRNS", trns);
@@ -56,6 +58,52 @@ public class TextureTests
         Chunk(ms, "IEND", Array.Empty<byte>());
         return ms.ToArray();
     }
+
+    // Adam7 passes of a top-first image, each row with filter none; passes without pixels have no rows at all.
+    private static byte[] Adam7(int w, int h, int bytesPerPixel, byte[] pixels)
+    {
+        var passes = new (int x0, int y0, int dx, int dy)[] { (0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2) };
+        var raw = new List<byte>();
+        foreach (var (x0, y0, dx, dy) in passes)
+        {
+            if (x0 >= w || y0 >= h) continue;
+            for (int y = y0; y < h; y += dy)
+            {
+                raw.Add(0);
+                for (int x = x0; x < w; x += dx) raw.AddRange(pixels.AsSpan((y * w + x) * bytesPerPixel, bytesPerPixel).ToArray());
+            }
+        }
+        return raw.ToArray();
+    }
+
+    // A 24-bit BMP: rows bottom first, each padded to four bytes, pixels stored blue-green-red.
+    private static byte[] Bmp(int w, int h, byte[] rgbTopFirst)
+    {
+        int stride = (w * 3 + 3) & ~3, size = 54 + stride * h;
+        var b = new byte[size];
+        b[0] = (byte)'B';
+        b[1] = (byte)'M';
+        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(2), size);
+        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(10), 54);
+        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(14), 40);
+        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(18), w);
+        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(22), h);
+        BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(26), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(28), 24);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int from = (y * w + x) * 3, to = 54 + (h - 1 - y) * stride + x * 3;
+                b[to] = rgbTopFirst[from + 2];
+                b[to + 1] = rgbTopFirst[from + 1];
+                b[to + 2] = rgbTopFirst[from];
+            }
+        return b;
+    }
+
+    // Nine distinct RGB pixels of a 3×3 image, top row first, and the same as RGBA.
+    private static readonly byte[] s_nine = Enumerable.Range(0, 27).Select(i => (byte)(i * 9)).ToArray();
+    private static readonly byte[] s_nineRgba = Enumerable.Range(0, 9).SelectMany(p => new[] { s_nine[p * 3], s_nine[p * 3 + 1], s_nine[p * 3 + 2], (byte)255 }).ToArray();
 
     public static TheoryData<string, byte[], byte[]> Fixtures => new()
     {
@@ -70,30 +118,32 @@ public class TextureTests
             new byte[] { 1, 2, 3, 4, 2, 3, 4, 5 } },
         { "palette with transparency", Png(3, 2, 1, new byte[] { 0, 1, 0 }, new byte[] { 255, 0, 0, 0, 255, 0 }, new byte[] { 128 }),
             new byte[] { 0, 255, 0, 255, 255, 0, 0, 128 } },
+        { "RGB, interlaced", Png(2, 3, 3, Adam7(3, 3, 3, s_nine), interlaced: true), s_nineRgba },
+        { "16-bit RGBA: the high byte of each sample", Png(6, 2, 1, new byte[] { 0, 0x12, 0, 0xFF, 0xFF, 0x40, 0, 0xFF, 0xFF, 0, 0, 0, 0, 0, 0, 0x80, 0 }, bitDepth: 16),
+            new byte[] { 0x12, 0xFF, 0x40, 0xFF, 0, 0, 0, 0x80 } },
+        { "BMP, 24-bit", Bmp(3, 3, s_nine), s_nineRgba },
     };
 
     [Theory]
     [MemberData(nameof(Fixtures))]
     public void Decode_ReadsEachColourTypeAndFilter(string name, byte[] png, byte[] expected)
     {
-        var result = PngCodec.Decode(png, out var error);
+        var result = ImageCodec.Decode(png, out var error);
         Assert.True(result != null, $"{name}: {error}");
         Assert.Equal(expected, result.Value.rgba);
-        var again = PngCodec.Decode(PngCodec.Encode(result.Value.width, result.Value.height, result.Value.rgba), out _)!.Value;
+        var again = ImageCodec.Decode(ImageCodec.EncodePng(result.Value.width, result.Value.height, result.Value.rgba), out _)!.Value;
         Assert.Equal(expected, again.rgba);
     }
 
     [Fact]
     public void Decode_RefusesWhatItCannotRead_WithAReason()
     {
-        Assert.Null(PngCodec.Decode(new byte[] { 1, 2, 3 }, out var e1));
-        Assert.Equal("not a PNG file", e1);
-        var sixteenBit = Png(0, 1, 1, new byte[] { 0, 0, 0 });
-        sixteenBit[8 + 8 + 8] = 16;
-        Assert.Null(PngCodec.Decode(sixteenBit, out var e2));
-        Assert.Contains("bit depth 16", e2);
+        Assert.Null(ImageCodec.Decode(new byte[] { 1, 2, 3 }, out var e1));
+        Assert.StartsWith("not a readable image", e1);
+        Assert.Null(ImageCodec.Decode(Array.Empty<byte>(), out var e2));
+        Assert.NotNull(e2);
         var truncated = Png(2, 4, 4, new byte[] { 0, 1, 2 });
-        Assert.Null(PngCodec.Decode(truncated, out var e3));
+        Assert.Null(ImageCodec.Decode(truncated, out var e3));
         Assert.NotNull(e3);
 
         using var host = HeadlessHost.Create();

@@ -1,12 +1,31 @@
 /// <summary>The owned power-ups: four flags that last across levels until the player dies and refuses the continue.</summary>
 public static class PowerUp
 {
-    public static int bullet;
-    public static int bulletRIP;
-    public static int armor;
-    public static int speed;
-    public static float speedIncreasePercentage = 0.25f;
-    public static bool m_NoPowerUp;
+    // One set per running engine: two hosts in one process own their power-ups apart.
+    private sealed class Owned
+    {
+        public int bullet;
+        public int bulletRIP;
+        public int armor;
+        public int speed;
+        public float speedIncreasePercentage = 0.25f;
+        public bool noPowerUp;
+    }
+
+    private static readonly HostStatic<Owned> s_owned = new(() => new Owned());
+
+    public static int bullet { get => s_owned.Value.bullet; set => s_owned.Value.bullet = value; }
+    public static int bulletRIP { get => s_owned.Value.bulletRIP; set => s_owned.Value.bulletRIP = value; }
+    public static int armor { get => s_owned.Value.armor; set => s_owned.Value.armor = value; }
+    public static int speed { get => s_owned.Value.speed; set => s_owned.Value.speed = value; }
+
+    public static float speedIncreasePercentage
+    {
+        get => s_owned.Value.speedIncreasePercentage;
+        set => s_owned.Value.speedIncreasePercentage = value;
+    }
+
+    public static bool m_NoPowerUp { get => s_owned.Value.noPowerUp; set => s_owned.Value.noPowerUp = value; }
 
     public static void NoPowerUp()
     {

@@ -17,8 +17,8 @@ public static class LevelLoadFadeBuilder
     {
         var file = new ContentFile();
         var root = file.Root("LevelLoadFade");
-        // layer 14: world recentering leaves it alone
-        root.layer = 14;
+        // world recentering leaves the fade layer alone
+        root.layer = Layers.Fade;
         root.rect = new JsonObject();
         root.Add("Canvas", ("sortingOrder", 900));
         root.Add("UI.Image", ("color", new Color(0f, 0f, 0f, 1f)), ("raycastTarget", false));

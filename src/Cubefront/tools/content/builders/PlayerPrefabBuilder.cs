@@ -7,7 +7,7 @@ public static class PlayerPrefabBuilder
     public const string FileName = "prefabs/FPS Main.prefab.json";
 
     /// <summary>Ground and walls the walker stands on and stands up against: default, platforms and steps.</summary>
-    public static readonly int[] ClipLayers = { 0, TestRangeBuilder.StepLayer, 15 };
+    public static readonly int[] ClipLayers = { Layers.Default, Layers.Steps, Layers.MovingPlatforms };
 
     public static string Build()
     {
@@ -15,13 +15,13 @@ public static class PlayerPrefabBuilder
         var main = file.Root("FPS Main");
         var player = main.Child("FPS Player");
         player.tag = "Player";
-        player.layer = 11;
+        player.layer = Layers.Player;
 
         var bounce = player.Child("player_bounce_effect");
-        bounce.Add("BounceEffect", ("distance", 0.5f), ("layerMask", ContentFile.Layers(0)));
+        bounce.Add("BounceEffect", ("distance", 0.5f), ("layerMask", ContentFile.Layers(Layers.Default)));
 
         var lean = player.Child("LeanCollider");
-        lean.layer = 20;
+        lean.layer = Layers.PlayerLean;
         lean.AddWith("CapsuleCollider", false, ("radius", 0.5f), ("height", 1.5f));
         lean.Add("LeanColliderDamage");
 
@@ -39,7 +39,7 @@ public static class PlayerPrefabBuilder
 
         var camera = look.Child("Main Camera");
         camera.tag = "MainCamera";
-        camera.Add("Camera", ("fieldOfView", 75f), ("nearClipPlane", 0.05f), ("cullingMask", ~(1 << 10)), ("depth", 0f));
+        camera.Add("Camera", ("fieldOfView", 75f), ("nearClipPlane", 0.05f), ("cullingMask", ~Layers.Mask(Layers.WeaponView)), ("depth", 0f));
         camera.Add("AudioListener");
         camera.Add("CameraKick", ("playerObj", ContentFile.Ref(player.id)));
         camera.Add("GameCamera");
@@ -47,12 +47,12 @@ public static class PlayerPrefabBuilder
             ("clips", new[] { ContentFile.Asset(CameraClipBuilder.LandAsset), ContentFile.Asset(CameraClipBuilder.JumpAsset) }));
 
         var weaponCamera = camera.Child("Weapon Camera");
-        weaponCamera.Add("Camera", ("fieldOfView", 55f), ("nearClipPlane", 0.01f), ("cullingMask", 1 << 10),
+        weaponCamera.Add("Camera", ("fieldOfView", 55f), ("nearClipPlane", 0.01f), ("cullingMask", Layers.Mask(Layers.WeaponView)),
             ("clearFlags", "Depth"), ("depth", 1f));
 
         var snap = player.Child("SnapAimingObject");
         snap.Add("AimingSnap", ("player", ContentFile.Ref(player.id)), ("cameraObject", ContentFile.Ref(look.id)),
-            ("snapSensitivity", 2f), ("distanceToCheck", 60f), ("layerMask", ContentFile.Layers(0, 13)));
+            ("snapSensitivity", 2f), ("distanceToCheck", 60f), ("layerMask", ContentFile.Layers(Layers.Default, Layers.NPCs)));
         snap.Add("SmoothMouseLook");
 
         player.Add("FPSPlayer", ("weaponObj", ContentFile.Ref(weapons.id)),
@@ -69,7 +69,7 @@ public static class PlayerPrefabBuilder
             ("CameraObj", ContentFile.Ref(look.id)),
             ("leanObj", ContentFile.Ref(lean.id)),
             ("landfx", S.Ref("dirtLand")),
-            ("forwardCollision", new System.Text.Json.Nodes.JsonObject { ["layerMask"] = ContentFile.Layers(TestRangeBuilder.StepLayer) }));
+            ("forwardCollision", new System.Text.Json.Nodes.JsonObject { ["layerMask"] = ContentFile.Layers(Layers.Steps) }));
         player.Add("Movement");
         player.Add("Ironsights");
         player.Add("WorldRecenter");
@@ -79,7 +79,7 @@ public static class PlayerPrefabBuilder
             ("waterSounds", S.Refs(S.WaterSounds)), ("climbSounds", S.Refs(S.ClimbSounds)), ("proneSteps", S.Refs(S.ProneSteps)),
             ("dirtLand", S.Ref("dirtLand")), ("woodLand", S.Ref("woodLand")), ("metalLand", S.Ref("metalLand")),
             ("stoneLand", S.Ref("stoneLand")), ("waterLand", S.Ref("waterLand")));
-        player.Add("DragRigidbody", ("layersToDrag", ContentFile.Layers(0)));
+        player.Add("DragRigidbody", ("layersToDrag", ContentFile.Layers(Layers.Default)));
         player.Add("Rigidbody", ("mass", 1f), ("constraints", new[] { "FreezeRotation" }));
         player.Add("CapsuleCollider", ("height", 2f), ("radius", 0.5f), ("sharedMaterial", ContentFile.Ground()));
         // Only the test player drives the body through the navigation agent.

@@ -10,9 +10,6 @@ public static class TestRangeBuilder
     public const string SceneName = "TestRange";
     public const string FileName = "scenes/TestRange.scene.json";
 
-    /// <summary>Steps and probe walls: the layer the forward probe tests (the floors stay off it).</summary>
-    public const int StepLayer = 16;
-
     public static readonly Vector3 SpawnPoint = new(0f, 1.2f, -6f);
 
     private static readonly Color s_spray = new(0.75f, 0.88f, 1f, 0.9f);
@@ -58,7 +55,7 @@ public static class TestRangeBuilder
     }
 
     private static ContentObject _Block(ContentFile file, string name, Vector3 centre, Vector3 size, Color color,
-        string? tag = null, int layer = 0)
+        string? tag = null, int layer = Layers.Default)
     {
         var o = file.Root(name);
         o.position = centre;
@@ -70,7 +67,7 @@ public static class TestRangeBuilder
         return o;
     }
 
-    private static ContentObject _Volume(ContentFile file, string name, Vector3 centre, Vector3 size, Color color, int layer = 2)
+    private static ContentObject _Volume(ContentFile file, string name, Vector3 centre, Vector3 size, Color color, int layer = Layers.IgnoreRaycast)
     {
         var o = file.Root(name);
         o.position = centre;
@@ -101,11 +98,11 @@ public static class TestRangeBuilder
         _Block(file, "Stair Landing", new Vector3(-6f, 0.8f, 28f), new Vector3(4f, 1.6f, 3f), s_stone, "Stone");
 
         // A 0.5 m step on the probe's layer in front of a platform of the same height: the walker steps up onto it.
-        _Block(file, "Step", new Vector3(6f, 0.25f, 24f), new Vector3(3f, 0.5f, 0.6f), s_step, "Wood", StepLayer);
+        _Block(file, "Step", new Vector3(6f, 0.25f, 24f), new Vector3(3f, 0.5f, 0.6f), s_step, "Wood", Layers.Steps);
         _Block(file, "Step Platform", new Vector3(6f, 0.25f, 26.3f), new Vector3(3f, 0.5f, 4f), s_wood, "Wood");
 
         // A wall the forward probe reports: walking into it is refused.
-        _Block(file, "Probe Wall", new Vector3(12f, 1.5f, 24f), new Vector3(3f, 3f, 0.5f), s_step, null, StepLayer);
+        _Block(file, "Probe Wall", new Vector3(12f, 1.5f, 24f), new Vector3(3f, 3f, 0.5f), s_step, null, Layers.Steps);
     }
 
     private static void _SlopeAndTunnel(ContentFile file)
@@ -209,7 +206,7 @@ public static class TestRangeBuilder
         liftBottom.position = new Vector3(-20f, 0.25f, 0f);
 
         var lift = file.Root("Lift");
-        lift.layer = 15;
+        lift.layer = Layers.MovingPlatforms;
         lift.position = new Vector3(-20f, 4f, 0f);
         lift.Add("Rigidbody", ("isKinematic", true), ("useGravity", false));
         lift.Add("MovingElevator", ("pointB", ContentFile.Ref(liftBottom.id)), ("speed", 0.02f));
@@ -218,7 +215,7 @@ public static class TestRangeBuilder
         deck.Box(s_metal);
         deck.tag = "Metal";
         var crush = lift.Child("Crush Volume");
-        crush.layer = 2;
+        crush.layer = Layers.IgnoreRaycast;
         crush.position = new Vector3(0f, -0.5f, 0f);
         crush.scale = new Vector3(2.8f, 0.4f, 2.8f);
         crush.Add("BoxCollider", ("isTrigger", true));
@@ -230,7 +227,7 @@ public static class TestRangeBuilder
         var b = file.Root("Platform Point B");
         b.position = new Vector3(18f, 0.6f, 44f);
         var platform = file.Root("Moving Platform");
-        platform.layer = 15;
+        platform.layer = Layers.MovingPlatforms;
         platform.position = new Vector3(24f, 0.6f, 38f);
         platform.Add("Rigidbody", ("isKinematic", true), ("useGravity", false));
         platform.Add("MovingPlatform", ("pointA", ContentFile.Ref(a.id)), ("pointB", ContentFile.Ref(b.id)), ("speed", 0.02f));
@@ -249,7 +246,7 @@ public static class TestRangeBuilder
         _Volume(file, "Kill Zone", new Vector3(12f, 1f, -5f), new Vector3(3f, 2f, 3f), new Color(0.1f, 0.1f, 0.1f, 0.5f))
             .Add("InstantDeathCollider");
         var below = file.Root("Death Below");
-        below.layer = 2;
+        below.layer = Layers.IgnoreRaycast;
         below.position = new Vector3(0f, -30f, 20f);
         below.scale = new Vector3(400f, 2f, 400f);
         below.Add("BoxCollider", ("isTrigger", true));
