@@ -17,7 +17,8 @@ public class InternetPing : Behaviour
     public int requestTimeout = 10;
     public long maxResponseBytes = 64 * 1024;
 
-    [SerializeField] private bool internetAvailable;
+    /// <summary>False until the probe succeeded.</summary>
+    public bool internetAvailable;
 
     public bool InternetAvailable => internetAvailable;
 
