@@ -35,6 +35,13 @@ public class UIManager : Behaviour
     /// <summary>The on-screen gameplay buttons; while shown, touch play reads them.</summary>
     public GameObject? m_GamePlayButtons;
 
+    /// <summary>The rate-us panel (child 7) and its logic.</summary>
+    public GameObject? rateUsGameObject;
+
+    public RateUsManager? rateUs;
+
+    public RateUsManager? RateUs => rateUs;
+
     /// <summary>The pause screen's object (child 8).</summary>
     public GameObject? pausePanel;
 

@@ -12,7 +12,8 @@ public static class ContentBuilders
     }.Concat(ServicesContent.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
-    public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files.ToArray();
+    public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } =
+        PlayerSoundBuilder.Files.Concat(ServicesContent.Binary).ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)
