@@ -9,7 +9,7 @@ public static class ContentBuilders
         (LevelLoadFadeBuilder.FileName, LevelLoadFadeBuilder.Build),
         (PlayerPrefabBuilder.FileName, PlayerPrefabBuilder.Build),
         (TestRangeBuilder.FileName, TestRangeBuilder.Build),
-    }.Concat(ServicesContent.Files).ToArray();
+    }.Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } =

@@ -79,7 +79,7 @@ public static partial class ServicesContent
         // over everything, the immediate-mode screens included
         canvas.Add("Canvas", ("sortingOrder", 1100));
         canvas.Add("UI.GraphicRaycaster");
-        canvas.Add("UI.Image", ("color", new Color(0.02f, 0.02f, 0.04f, 0.97f)));
+        canvas.Add("UI.Image", ("color", new Color(0.02f, 0.02f, 0.04f, 0.9f)));
         _Label(canvas, "Title", "REWARDED VIDEO", 40, 0.5f, 0.72f, 900f, 60f, s_white);
         _Label(canvas, "Hint", "Watch to the end to get your reward. Closing early gives nothing.", 22, 0.5f, 0.62f, 900f, 40f, s_muted);
         int countdown = _Label(canvas, "Countdown", "15", 96, 0.5f, 0.45f, 300f, 130f, new Color(1f, 0.85f, 0.3f, 1f));
@@ -124,7 +124,7 @@ public static partial class ServicesContent
         var face = answer.Child("Face");
         face.rect = _Rect(0.5f, 0.5f, 0.5f, 0.5f, 0f, 90f, 110f, 110f);
         int faceImage = face.Add("UI.Image", ("sprite", ContentFile.Asset(Faces[1])), ("color", s_white));
-        int message = _Label(answer, "Message", "", 24, 0.5f, 0.4f, 580f, 120f, s_white);
+        int message = _Label(answer, "Message", "", 21, 0.5f, 0.4f, 600f, 120f, s_white);
         var confirm = _Button(answer, "ConfirmButton", "OK", 0.5f, 0.12f, 200f, 50f);
 
         int rate = o.Add("RateUsManager",
