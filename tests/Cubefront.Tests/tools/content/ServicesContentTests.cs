@@ -4,13 +4,6 @@ namespace Cubefront.Tests.Tools.Content;
 
 public sealed class ServicesContentTests : IDisposable
 {
-    private static readonly string[] s_rootChildren =
-    {
-        "GameplayCanvas", "MenuCanvas", "LevelCompleteCanvas", "PowerUpCanvas", "settings", "privacy_policy", "GPSWindow",
-        "rate_us", "PauseCanvas", "LoadingScreen", "DevMessagePanel", "ExitGamePopup", "MenuExtras", "ExitLevelPopup",
-        "ControlSchemePanel", "NoInternetPopup", "RecordConsentPopup", "DifficultyPopup", "LeaderboardsPanel",
-    };
-
     private readonly string _data = Path.Combine(Path.GetTempPath(), "cubefront-services-content-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>A first scene as the scene builders make it, with the services' parts added, written to a data folder.</summary>
@@ -22,7 +15,7 @@ public sealed class ServicesContentTests : IDisposable
         launch.Add("LaunchController");
         ServicesContent.AddToLaunchController(launch);
         var ui = file.Root("UI");
-        foreach (var name in s_rootChildren) ui.Child(name).active = name == "GameplayCanvas";
+        foreach (var name in ServicesSandboxBuilder.RootChildren) ui.Child(name).active = name == "GameplayCanvas";
         var fields = new List<(string, object?)>();
         ServicesContent.AddToUiRoot(ui, fields);
         ui.Add("UIManager", fields.ToArray());

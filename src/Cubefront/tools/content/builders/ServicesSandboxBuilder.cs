@@ -10,7 +10,8 @@ public static class ServicesSandboxBuilder
     public const string RatingFile = "scenes/Sandbox-Rating.scene.json";
     public const string MessageFile = "scenes/Sandbox-Message.scene.json";
 
-    private static readonly string[] s_rootChildren =
+    /// <summary>The UI root's children by index, as the root's builder makes them.</summary>
+    public static readonly string[] RootChildren =
     {
         "GameplayCanvas", "MenuCanvas", "LevelCompleteCanvas", "PowerUpCanvas", "settings", "privacy_policy", "GPSWindow",
         "rate_us", "PauseCanvas", "LoadingScreen", "DevMessagePanel", "ExitGamePopup", "MenuExtras", "ExitLevelPopup",
@@ -33,7 +34,7 @@ public static class ServicesSandboxBuilder
         ServicesContent.AddToLaunchController(launch);
 
         var ui = file.Root("UI");
-        foreach (var child in s_rootChildren)
+        foreach (var child in RootChildren)
         {
             var o = ui.Child(child);
             o.active = child == "MenuCanvas";
