@@ -35,9 +35,7 @@ public class UIManager : Behaviour
     /// <summary>The on-screen gameplay buttons; while shown, touch play reads them.</summary>
     public GameObject? m_GamePlayButtons;
 
-    /// <summary>The rate-us panel (child 7) and its logic.</summary>
-    public GameObject? rateUsGameObject;
-
+    /// <summary>The rate-us logic on child 7.</summary>
     public RateUsManager? rateUs;
 
     public RateUsManager? RateUs => rateUs;
@@ -104,4 +102,14 @@ public class UIManager : Behaviour
 
     /// <summary>The camera-sensitivity slider × 0.1 (1 at its default of 10).</summary>
     public float GetCameraSensitivity() => m_CameraSlider == null ? 1f : m_CameraSlider.value * 0.1f;
+
+    /// <summary>Root children 0 and 1: the in-level canvas and the menu.</summary>
+    public GameObject? m_GamePlayCanvas;
+    public GameObject? m_MenuCanvas;
+
+    /// <summary>The older level-complete canvas, hidden while a level is on.</summary>
+    public GameObject? m_LevelCompleteCanvas;
+
+    /// <summary>The rate-us popup (root child 7).</summary>
+    public GameObject? rateUsGameObject;
 }

@@ -9,11 +9,22 @@ public static class ContentBuilders
         (LevelLoadFadeBuilder.FileName, LevelLoadFadeBuilder.Build),
         (PlayerPrefabBuilder.FileName, PlayerPrefabBuilder.Build),
         (TestRangeBuilder.FileName, TestRangeBuilder.Build),
-    }.Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).ToArray();
+        (SplashBuilder.FileName, SplashBuilder.Build),
+        (SplashBuilder.BalanceFile, SplashBuilder.Balance),
+        (UIPointSystemBuilder.FileName, UIPointSystemBuilder.Build),
+        (LevelSceneBuilder.FileOf("Level1"), LevelSceneBuilder.Level1),
+        (LevelSceneBuilder.FileOf("Level6"), LevelSceneBuilder.Level6),
+        (CinematicBuilder.ClipFile, CinematicBuilder.Clip),
+        (OlderScreensBuilder.FileName, OlderScreensBuilder.Build),
+    }.Concat(ResultAnimationBuilder.Files).Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
-    public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } =
-        PlayerSoundBuilder.Files.Concat(ServicesContent.Binary).ToArray();
+    public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
+        .Concat(OlderScreensBuilder.Sounds).ToArray();
+
+    /// <summary>Generated images (PNG) and the longer music clips (WAV), by their path under data/.</summary>
+    public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files
+        .Concat(ResultAnimationBuilder.Sprites).Concat(OlderScreensBuilder.Images).Concat(ServicesContent.Binary).ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)
@@ -24,7 +35,7 @@ public static class ContentBuilders
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, build());
         }
-        foreach (var (file, build) in Binary)
+        foreach (var (file, build) in Binary.Concat(Media))
         {
             string path = Path.Combine(dataDir, file);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

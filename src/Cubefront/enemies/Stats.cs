@@ -1,0 +1,34 @@
+/// <summary>Health of a navigation-mesh enemy or an explosive.</summary>
+public class Stats : Behaviour
+{
+    [SerializeField] protected float health;
+    [SerializeField] protected float maxHealth;
+
+    public float Health => health;
+
+    public float MaxHealth
+    {
+        get => maxHealth;
+        set => maxHealth = value;
+    }
+
+    public override void Start()
+    {
+        Set();
+    }
+
+    public void Set()
+    {
+        var difficulty = DynamicDifficultyManager.Instance;
+        health = Object.IsAlive(difficulty) ? maxHealth * difficulty!.GetDifficulty() : maxHealth;
+    }
+
+    public void RecalculateDifficulty()
+    {
+        var difficulty = DynamicDifficultyManager.Instance;
+        if (!Object.IsAlive(difficulty)) return;
+        float previous = difficulty!.GetPreviousDifficulty();
+        if (previous <= 0f) return;
+        health = health / previous * difficulty.GetDifficulty();
+    }
+}
