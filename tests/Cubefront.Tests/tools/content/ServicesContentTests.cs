@@ -120,4 +120,25 @@ public sealed class ServicesContentTests : IDisposable
         Find("UI/NoInternetPopup/Box/OkButton").GetComponent<Button>()!.onClick.Invoke();
         Assert.False(noInternet.activeSelf);
     }
+
+    [Fact]
+    public void TheShippedSplash_CarriesTheServices_WithTheirSettingsEmpty()
+    {
+        using var host = HeadlessHost.Create(o =>
+        {
+            o.DataPath = Path.Combine(AppContext.BaseDirectory, "data");
+            o.GameAssemblies.Add(typeof(Locator).Assembly);
+        });
+        Assert.True(host.LoadSceneNow("Splash"));
+        host.Step();
+        var launch = LaunchController.Instance!;
+        Assert.Equal("", launch.GetComponent<DevMessageManager>()!.contentServer);
+        Assert.Equal("", launch.GetComponent<LocationManager>()!.lookupEndpoint);
+        Assert.Equal("", launch.GetComponent<InternetPing>()!.probePage);
+        Assert.Equal(("", ""), (IronSourceAds.instance!.appKey, IronSourceAds.instance.placementID));
+        Assert.NotNull(IronSourceAds.instance.GetComponent<RewardedVideoPanel>()!.canvas);
+        Assert.Equal(("", false), (SmartLookManager.Instance!.Key, SmartLookManager.Instance.IsRecording));
+        Assert.NotNull(Object.FindObjectOfType<DroskAnalyticsIntegration>());
+        Assert.Contains("\"EnteredMainMenu\"", File.ReadAllText(AnalyticsClient.FilePath));
+    }
 }
