@@ -1,8 +1,10 @@
-/// <summary>Health of a navigation-mesh enemy or an explosive.</summary>
+/// <summary>Health of a navigation-mesh enemy or an explosive, and the entry for damage dealt to them.</summary>
 public class Stats : Behaviour
 {
     [SerializeField] protected float health;
     [SerializeField] protected float maxHealth;
+
+    public bool Alive => health != 0f;
 
     public float Health => health;
 
@@ -21,6 +23,12 @@ public class Stats : Behaviour
     {
         var difficulty = DynamicDifficultyManager.Instance;
         health = Object.IsAlive(difficulty) ? maxHealth * difficulty!.GetDifficulty() : maxHealth;
+    }
+
+    public void Damage(float amount, Vector3 attackDirection, Vector3 attackPosition)
+    {
+        if (health == 0f) return;
+        health = MathF.Max(health - amount, 0f);
     }
 
     public void RecalculateDifficulty()

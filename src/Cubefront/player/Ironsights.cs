@@ -16,4 +16,15 @@ public class Ironsights : Behaviour
     public bool cameraSwimBob = true;
 
     [NonSerialized] public float jumpAmt;
+
+    /// <summary>Vertical gun offset while a weapon changes; set by the inventory.</summary>
+    [NonSerialized] public float switchMove;
+
+    /// <summary>Gun offset while climbing; set by the weapon.</summary>
+    [NonSerialized] public float climbMove;
+
+    [NonSerialized] public Transform? gun;
+    [NonSerialized] public GameObject? gunObj;
+    [NonSerialized] public Weapon? weapon;
+    public SmoothMouseLook? AimingSmoothMouseLookComponent;
 }

@@ -328,6 +328,10 @@ internal sealed partial class SceneBuilder
         {
             if (assetName is not string name) return WrongKind(where, "an asset name", assetName);
             var asset = _assets.Find(name, type, out var loadError);
+            // A component-typed field naming a prefab takes that component of the prefab's root (a template).
+            if (asset == null && loadError == null && typeof(Component).IsAssignableFrom(type)
+                && _assets.Find(name, typeof(GameObject), out loadError) is GameObject prefab)
+                asset = prefab.GetComponent(type);
             if (loadError != null) _errors.Add(loadError);
             if (asset == null)
             {

@@ -90,6 +90,8 @@ internal sealed class PlayerFixture
             configure?.Invoke(f);
         });
         host.Step();
+        // The inventory starts with the Unarmed entry in hand; this fixture carries no list, so it keeps its rifle.
+        f.weapons.activeWeapon = f.weapon;
         return f;
     }
 

@@ -32,7 +32,8 @@ public sealed class UseTargetingTests : IDisposable
             panel.transform.position = new Vector3(0f, 1f, 1.5f);
             panel.AddComponent<BoxCollider>();
         });
-        _host.Step("past the sprint pause", 30);
+        // The weapon refuses for 1.2 s after start (its last-reload pause) and the inventory locks for 0.87 s.
+        _host.Step("past the sprint pause and the weapon start locks", 80);
         return (f, door);
     }
 

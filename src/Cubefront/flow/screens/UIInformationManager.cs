@@ -9,6 +9,7 @@ public class UIInformationManager : Behaviour
 
     public Text? m_HealthText;
     public Text? m_TimerText;
+    public Text? m_AmmoText;
     public Text? m_LevelText;
     public Text? m_EnemyText;
     public Text? m_LevelCompleteEnemyText;

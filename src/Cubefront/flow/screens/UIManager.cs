@@ -53,6 +53,20 @@ public class UIManager : Behaviour
 
     public UILoading? Loader => loader;
 
+    public EarnAmmoScript? m_EarnAmmoButton;
+    public GameObject? m_HeadshotCanvas;
+    public Slider? m_AmmoBar;
+
+    /// <summary>Parent of the HUD weapon-slot buttons: store and level slots first, then the pick-up slots.</summary>
+    public Transform? weaponSlotsRoot;
+
+    /// <summary>Ammunition bar as a share of the magazine; an empty magazine size gives an empty bar.</summary>
+    public void SetAmmo(float current, float clipMax)
+    {
+        if (m_AmmoBar == null) return;
+        m_AmmoBar.value = clipMax <= 0f ? 0f : current / clipMax;
+    }
+
     public override void Awake()
     {
         if (Object.IsAlive(instance))
@@ -66,19 +80,20 @@ public class UIManager : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    /// <summary>Health bar as a share of <paramref name="maximum"/>; full above it.</summary>
+    /// <summary>Health bar as a share of <paramref name="maximum"/>; full above it. No maximum: full while alive.</summary>
     public void SetHealth(float current, float maximum)
     {
         if (m_HealthBar == null) return;
-        m_HealthBar.value = current > maximum ? 1f : current / maximum;
+        if (maximum <= 0f) m_HealthBar.value = current > 0f ? 1f : 0f;
+        else m_HealthBar.value = current > maximum ? 1f : current / maximum;
     }
 
     public Slider? m_StaminaBar;
 
     public void SetStamina(float current, float maximum)
     {
-        if (m_StaminaBar == null || maximum <= 0f) return;
-        m_StaminaBar.value = current / maximum;
+        if (m_StaminaBar == null) return;
+        m_StaminaBar.value = maximum <= 0f ? 0f : current / maximum;
     }
 
     /// <summary>On: the shield panel restarts its opening animation; off: it plays its closing animation.</summary>

@@ -1,4 +1,4 @@
-/// <summary>One entry of a weapon's upgrade list.</summary>
+/// <summary>One entry of a weapon's upgrade list: its level, price and the value deltas it adds when fitted.</summary>
 [Serializable]
 public class WeaponUpgrade
 {
@@ -10,4 +10,10 @@ public class WeaponUpgrade
         Upgrade2 = 2,
         Upgrade3 = 3,
     }
+
+    public ID id;
+    public int cost;
+    public Weapon.Values values;
+
+    public int Cost => cost;
 }

@@ -17,6 +17,29 @@ public static class CameraClipBuilder
     public static string Jump() => _Clip("CameraJump", 0.35f,
         ("CameraPitchAmt", new[] { (0f, 0f), (0.1f, -0.8f), (0.25f, 0.3f), (0.35f, 0f) }));
 
+    /// <summary>The weapon clips of the main camera by name: reloads, the switch dip and the two melee swings.</summary>
+    public static IEnumerable<(string file, Func<string> build)> WeaponClips()
+    {
+        (string name, float length, (string field, (float t, float v)[] keys)[] curves)[] clips =
+        {
+            ("CameraReloadMP5", 1.2f, new[] { ("CameraRollAmt", new[] { (0f, 0f), (0.3f, 0.4f), (0.8f, -0.4f), (1.2f, 0f) }) }),
+            ("CameraReloadAK47", 1.2f, new[] { ("CameraRollAmt", new[] { (0f, 0f), (0.3f, -0.4f), (0.8f, 0.4f), (1.2f, 0f) }) }),
+            ("CameraReloadPistol", 0.9f, new[] { ("CameraPitchAmt", new[] { (0f, 0f), (0.3f, 0.3f), (0.6f, -0.3f), (0.9f, 0f) }) }),
+            ("CameraReloadSingle", 0.5f, new[] { ("CameraPitchAmt", new[] { (0f, 0f), (0.2f, 0.25f), (0.5f, 0f) }) }),
+            ("CameraSwitch", 0.5f, new[] { ("CameraPitchAmt", new[] { (0f, 0f), (0.15f, 0.5f), (0.35f, -0.5f), (0.5f, 0f) }) }),
+            ("CameraMeleeSwingLeft", 0.45f, new[] { ("CameraYawAmt", new[] { (0f, 0f), (0.15f, -0.6f), (0.3f, 0.6f), (0.45f, 0f) }) }),
+            ("CameraMeleeSwingRight", 0.45f, new[] { ("CameraYawAmt", new[] { (0f, 0f), (0.15f, 0.6f), (0.3f, -0.6f), (0.45f, 0f) }) }),
+        };
+        foreach (var (name, length, curves) in clips)
+            yield return ("animation/" + name + ".anim.json", () => _Clip(name, length, curves));
+    }
+
+    public static readonly string[] WeaponClipNames =
+    {
+        "CameraReloadMP5", "CameraReloadAK47", "CameraReloadPistol", "CameraReloadSingle", "CameraSwitch",
+        "CameraMeleeSwingLeft", "CameraMeleeSwingRight",
+    };
+
     private static string _Clip(string name, float length, params (string field, (float t, float v)[] keys)[] curves)
     {
         var doc = new JsonObject

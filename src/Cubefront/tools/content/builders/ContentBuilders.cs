@@ -16,15 +16,21 @@ public static class ContentBuilders
         (LevelSceneBuilder.FileOf("Level6"), LevelSceneBuilder.Level6),
         (CinematicBuilder.ClipFile, CinematicBuilder.Clip),
         (OlderScreensBuilder.FileName, OlderScreensBuilder.Build),
-    }.Concat(ResultAnimationBuilder.Files).Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).ToArray();
+        (UiRootBuilder.FileName, UiRootBuilder.Build),
+        (UiRootBuilder.PickUpSlotFile, UiRootBuilder.PickUpSlot),
+        (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
+        (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
+    }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
+        .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
-        .Concat(OlderScreensBuilder.Sounds).ToArray();
+        .Concat(OlderScreensBuilder.Sounds).Concat(WeaponContentBuilder.Sounds()).ToArray();
 
     /// <summary>Generated images (PNG) and the longer music clips (WAV), by their path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files
-        .Concat(ResultAnimationBuilder.Sprites).Concat(OlderScreensBuilder.Images).Concat(ServicesContent.Binary).ToArray();
+        .Concat(ResultAnimationBuilder.Sprites).Concat(OlderScreensBuilder.Images).Concat(WeaponContentBuilder.Icons())
+        .Concat(ServicesContent.Binary).ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)

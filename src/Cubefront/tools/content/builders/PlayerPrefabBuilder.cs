@@ -26,7 +26,9 @@ public static class PlayerPrefabBuilder
         lean.Add("LeanColliderDamage");
 
         var weapons = player.Child("FPS Weapons");
-        weapons.Add("PlayerWeapons");
+        weapons.Add("PlayerWeapons", ("settings", ContentFile.Asset(WeaponContentBuilder.SettingsAsset)),
+            ("weaponSlots", ContentFile.Asset(WeaponContentBuilder.SlotsAsset)), ("playerObj", ContentFile.Ref(player.id)),
+            ("changesnd", ContentFile.Asset(WeaponContentBuilder.ChangeSound)));
         weapons.Add("WeaponEffects");
         weapons.Add("AudioSource", ("playOnAwake", false));
         weapons.Add("AudioSource", ("playOnAwake", false));
@@ -44,9 +46,11 @@ public static class PlayerPrefabBuilder
         camera.Add("CameraKick", ("playerObj", ContentFile.Ref(player.id)));
         camera.Add("GameCamera");
         camera.Add("Animation", ("playAutomatically", false),
-            ("clips", new[] { ContentFile.Asset(CameraClipBuilder.LandAsset), ContentFile.Asset(CameraClipBuilder.JumpAsset) }));
+            ("clips", new[] { ContentFile.Asset(CameraClipBuilder.LandAsset), ContentFile.Asset(CameraClipBuilder.JumpAsset) }
+                .Concat(CameraClipBuilder.WeaponClipNames.Select(n => ContentFile.Asset("animation/" + n))).ToArray()));
 
         var weaponCamera = camera.Child("Weapon Camera");
+        weaponCamera.layer = Layers.WeaponView;
         weaponCamera.Add("Camera", ("fieldOfView", 55f), ("nearClipPlane", 0.01f), ("cullingMask", Layers.Mask(Layers.WeaponView)),
             ("clearFlags", "Depth"), ("depth", 1f));
 

@@ -32,6 +32,9 @@ public static class TestRangeBuilder
         sun.euler = new Vector3(50f, -30f, 0f);
         sun.Add("Light", ("type", "Directional"), ("intensity", 1f), ("color", new Color(1f, 0.96f, 0.9f, 1f)));
 
+        file.Root("AmmoManager").prefab = AmmoManagerBuilder.AssetName;
+        file.Root("UI").prefab = UiRootBuilder.AssetName;
+
         var player = file.Root("FPS Main");
         player.prefab = PlayerPrefabBuilder.AssetName;
         player.position = SpawnPoint;
@@ -44,6 +47,7 @@ public static class TestRangeBuilder
         _LiftAndPlatform(file);
         _Hazards(file);
         _Props(file);
+        _Targets(file);
 
         var render = new JsonObject
         {
@@ -256,6 +260,53 @@ public static class TestRangeBuilder
         below.scale = new Vector3(400f, 2f, 400f);
         below.Add("BoxCollider", ("isTrigger", true));
         below.Add("Death", ("damage", 1000f));
+    }
+
+    /// <summary>
+    /// A firing lane 10 m ahead of the spawn at eye height (about 2 m): a breakable crate and a pickup on stands, an
+    /// enemy dummy whose head is at eye height, a hanging prop, and a backdrop of walls tagged per surface.
+    /// </summary>
+    private static void _Targets(ContentFile file)
+    {
+        (string tag, Color colour)[] walls = { ("Metal", s_metal), ("Wood", s_wood), ("Stone", s_stone), ("Dirt", s_dirt), ("Glass", new Color(0.7f, 0.85f, 0.95f, 1f)) };
+        for (int i = 0; i < walls.Length; i++)
+            _Block(file, "Target Wall " + walls[i].tag, new Vector3(-10f + 5f * i, 1.5f, 14f), new Vector3(4.5f, 3f, 0.4f), walls[i].colour, walls[i].tag);
+
+        _Block(file, "Crate Stand", new Vector3(-3f, 0.8f, 4f), new Vector3(0.4f, 1.6f, 0.4f), s_wall);
+        var crate = _Block(file, "Breakable Crate", new Vector3(-3f, 2f, 4f), new Vector3(0.8f, 0.8f, 0.8f), s_step, "Wood", Layers.Breakables);
+        crate.Add("BreakableObject");
+
+        var prop = file.Root("Hanging Prop");
+        prop.layer = Layers.FallingProps;
+        prop.position = new Vector3(3f, 2f, 4f);
+        prop.scale = new Vector3(0.5f, 0.5f, 0.5f);
+        prop.Box(new Color(0.8f, 0.2f, 0.15f, 1f));
+        prop.Add("Rigidbody", ("isKinematic", true));
+        prop.Add("AppleFall");
+
+        // body 0 to 1.8 m (crouch to hit it), head 1.8 to 2.3 m
+        var dummy = file.Root("Enemy Dummy");
+        dummy.tag = "Enemy";
+        dummy.layer = Layers.NPCs;
+        dummy.position = new Vector3(0f, 0.9f, 4f);
+        dummy.scale = new Vector3(0.7f, 1.8f, 0.5f);
+        dummy.Box(new Color(0.35f, 0.5f, 0.3f, 1f));
+        dummy.Add("Stats", ("health", 500f), ("maxHealth", 500f));
+        dummy.Add("Rigidbody", ("isKinematic", true));
+        var head = dummy.Child("HeadshotCollider");
+        head.layer = Layers.EnemyHead;
+        head.position = new Vector3(0f, 0.64f, 0f);
+        head.scale = new Vector3(0.8f, 0.28f, 1f);
+        head.Box(new Color(0.9f, 0.75f, 0.6f, 1f));
+        head.Add("HeadShot");
+
+        _Block(file, "Pickup Stand", new Vector3(6f, 0.85f, 4f), new Vector3(0.3f, 1.7f, 0.3f), s_wall);
+        var pickup = file.Root("Sniper Health Pickup");
+        pickup.layer = Layers.SniperPickups;
+        pickup.position = new Vector3(6f, 2f, 4f);
+        pickup.scale = new Vector3(0.5f, 0.5f, 0.5f);
+        pickup.Box(new Color(0.2f, 0.9f, 0.3f, 1f));
+        pickup.Add("HealthPickup");
     }
 
     private static void _Props(ContentFile file)

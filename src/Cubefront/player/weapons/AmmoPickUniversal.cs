@@ -1,0 +1,7 @@
+/// <summary>The universal ammunition pickup.</summary>
+public class AmmoPickUniversal : Behaviour
+{
+    public void PickUpItem()
+    {
+    }
+}
