@@ -21,11 +21,11 @@ public static class ContentBuilders
         (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
         (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
-        .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).ToArray();
+        .Concat(WeaponFeelContentBuilder.Files()).Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
-        .Concat(OlderScreensBuilder.Sounds).Concat(WeaponContentBuilder.Sounds()).ToArray();
+        .Concat(OlderScreensBuilder.Sounds).Concat(WeaponContentBuilder.Sounds()).Concat(WeaponFeelContentBuilder.BinaryFiles()).ToArray();
 
     /// <summary>Generated images (PNG) and the longer music clips (WAV), by their path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files
