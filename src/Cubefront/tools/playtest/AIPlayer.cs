@@ -265,6 +265,15 @@ public partial class AIPlayer : Behaviour
         _TrackPosition(dt);
     }
 
+    public override void LateUpdate()
+    {
+        // The player eases any raised time scale back to 1 each frame; a test run keeps the speed it was started at.
+        var run = AIPlayerSettingsMenu.Instance;
+        if (!isActive || run == null || run.timeSpeed <= 1f || Time.timeScale <= 0f) return;
+        if (fpsPlayer != null && fpsPlayer.bulletTimeActive) return;
+        Time.timeScale = run.timeSpeed;
+    }
+
     private static Vector3 _Flat(Vector3 v)
     {
         var f = new Vector3(v.X, 0f, v.Z);
