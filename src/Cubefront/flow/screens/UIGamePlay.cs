@@ -121,4 +121,13 @@ public class UIGamePlay : Behaviour
         if (next) inventory.SwitchToNext();
         else if (previous) inventory.SwitchToPrevious();
     }
+
+    /// <summary>HUD popups switched together.</summary>
+    public GameObject?[] popup = Array.Empty<GameObject?>();
+
+    public void ActiveAllPopups(bool value)
+    {
+        foreach (var p in popup)
+            if (p != null) p.SetActive(value);
+    }
 }

@@ -13,7 +13,7 @@ public static class ContentBuilders
         (UiRootBuilder.PickUpSlotFile, UiRootBuilder.PickUpSlot),
         (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
         (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
-    }.Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files()).ToArray();
+    }.Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files()).Concat(ServicesContent.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } =
