@@ -78,7 +78,9 @@ internal sealed class PickupFixture
             f.weapons.playerObj = body;
             f.player.weaponObj = holder;
             var settings = SettingsAsset.CreateInstance<PlayerWeaponSettings>();
-            settings.weapons = Templates.Select(Template).ToArray();
+            var drops = new GameObject("Drop Templates");
+            drops.SetActive(false);
+            settings.weapons = Templates.Select(id => Template(id, drops.transform)).ToArray();
             f.weapons.settings = settings;
 
             var look = new GameObject("FPS Camera", typeof(SmoothMouseLook));
@@ -95,7 +97,7 @@ internal sealed class PickupFixture
     }
 
     /// <summary>An inactive template; Unarmed and AK47 are carried from the start, the others only when picked up.</summary>
-    public static Weapon? Template(WeaponID id)
+    public static Weapon? Template(WeaponID id, Transform drops)
     {
         var go = new GameObject(id.ToString(), typeof(Weapon));
         go.SetActive(false);
@@ -109,6 +111,10 @@ internal sealed class PickupFixture
         var mesh = new GameObject("weaponMesh", typeof(Animation));
         mesh.transform.SetParent(go.transform);
         w.weaponMesh = mesh;
+        var drop = new GameObject(id + " Pickup", typeof(BoxCollider), typeof(Rigidbody), typeof(WeaponPickupC17));
+        drop.transform.SetParent(drops);
+        drop.GetComponent<WeaponPickupC17>()!.weaponID = id;
+        w.weaponDropObj = drop;
         return w;
     }
 
@@ -137,6 +143,9 @@ internal sealed class PickupFixture
         c.transform.position = player.transform.position + new Vector3(0f, 0f, 0.4f);
         host.Step(5, 0.02f);
     }
+
+    /// <summary>Past the 2 s level-start grace, so weapon switches run at their normal pace.</summary>
+    public void Settle() => host.Step("level-start grace", 130);
 
     public static AudioClip Clip(string name) => AudioClip.Create(name, 4410, 1, 44100);
 
