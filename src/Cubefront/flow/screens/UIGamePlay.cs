@@ -25,9 +25,10 @@ public class UIGamePlay : Behaviour
     /// <summary>Template of a pick-up slot button: child 0 the icon, child 1 the pick-up animation.</summary>
     public GameObject? pickUpSlotTemplate;
 
-    private readonly List<GameObject> _pickUpButtons = new();
+    private List<GameObject?>? _pickUpAnimation;
     private PlayerWeapons? _setUpFor;
     private bool _subscribed;
+    private bool _loadPending = true;
 
     public override void OnEnable()
     {
@@ -36,7 +37,7 @@ public class UIGamePlay : Behaviour
         _subscribed = true;
     }
 
-    public override void OnDestroy()
+    public override void OnDisable()
     {
         if (!_subscribed) return;
         SceneManager.sceneLoaded -= _OnSceneLoaded;
@@ -45,82 +46,128 @@ public class UIGamePlay : Behaviour
 
     private void _OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        _setUpFor = null;
+        _loadPending = true;
         _TrySetUpSlots();
     }
 
     public override void Update()
     {
-        if (_setUpFor == null || !Object.IsAlive(_setUpFor)) _TrySetUpSlots();
+        if (_loadPending) _TrySetUpSlots();
         ChangeWeaponByMouseWheel();
     }
 
+    // The slot set-up of a load waits (frame by frame) until an inventory is registered.
     private void _TrySetUpSlots()
     {
         var inventory = Locator.Get<PlayerWeapons>();
         if (inventory == null) return;
+        _loadPending = false;
         _setUpFor = inventory;
         inventory.SetGameplayUI(this, NumberOfPickUpWeapons);
-        var ui = Locator.Get<UIManager>();
-        var row = ui != null ? ui.weaponSlotsRoot : null;
-        if (row == null) return;
-        if (pickUpSlotTemplate != null)
+        int n = NumberOfPickUpWeapons;
+        bool first = _pickUpAnimation == null;
+        _pickUpAnimation ??= new List<GameObject?>();
+        var slots = weaponSlots.ToList();
+        int total = first ? slots.Count + n : slots.Count;
+        for (int i = 0; i < total; i++)
         {
-            _pickUpButtons.RemoveAll(b => b == null);
-            while (_pickUpButtons.Count < NumberOfPickUpWeapons)
+            if (i < total - n)
             {
-                var button = Object.Instantiate(pickUpSlotTemplate, row);
+                var slot = slots[i];
+                if (slot == null) continue;
+                bool show = i < inventory.Count && !(i >= 2 && inventory.Item(i) is { id: WeaponID.Unarmed });
+                slot.SetActive(show);
+                var icon = _Icon(slot);
+                if (show && icon != null && inventory.Item(i) is { } w) icon.sprite = w.mySprite;
+                continue;
+            }
+            GameObject? button = i < slots.Count ? slots[i] : null;
+            if (first)
+            {
+                Debug.Log("UIGameplay first time");
+                var parent = slots.Count > 0 && slots[0] != null ? slots[0]!.transform.parent : null;
+                if (pickUpSlotTemplate == null || parent == null) continue;
+                button = Object.Instantiate(pickUpSlotTemplate, parent);
+                slots.Add(button);
+                var anim = button.transform.childCount > 1 ? button.transform.GetChild(1).gameObject : null;
+                if (anim != null) anim.SetActive(false);
+                _pickUpAnimation.Add(anim);
+                var pick = button.GetComponent<UIPickUpButton>();
+                if (pick != null) pick.SetUp(-_pickUpAnimation.Count);
                 button.SetActive(true);
-                _pickUpButtons.Add(button);
+            }
+            if (button == null) continue;
+            var pickIcon = _Icon(button);
+            if (pickIcon != null) pickIcon.sprite = emptySprite;
+            var reset = button.GetComponent<ResetPickupWeaponSlot>();
+            if (reset != null)
+            {
+                reset.numberOfWeaponsFromStoreActive = slots.Count;
+                reset.indexPosition = i;
             }
         }
-        for (int i = 0; i < weaponSlots.Length; i++)
-        {
-            var slot = weaponSlots[i];
-            var pick = slot != null ? slot.GetComponent<UIPickUpButton>() : null;
-            if (pick != null) pick.SetUp(i);
-        }
-        for (int k = 0; k < _pickUpButtons.Count; k++)
-        {
-            var button = _pickUpButtons[k];
-            var reset = button.GetComponent<ResetPickupWeaponSlot>();
-            if (reset != null) reset.indexPosition = button.transform.GetSiblingIndex();
-            var pick = button.GetComponent<UIPickUpButton>();
-            if (pick != null) pick.SetUp(~k);
-        }
+        weaponSlots = slots.ToArray();
     }
+
+    private static Image? _Icon(GameObject slot) =>
+        slot.transform.childCount > 0 ? slot.transform.GetChild(0).GetComponent<Image>() : null;
 
     /// <summary>Shows a weapon's picture in pick-up slot <paramref name="pickUpIndex"/> and hides its pickup animation.</summary>
     public void PickUpWeaponUpdate(Sprite? img, int pickUpIndex)
     {
-        var ui = Locator.Get<UIManager>();
-        var row = ui != null ? ui.weaponSlotsRoot : null;
-        if (row == null) return;
-        int index = row.childCount + pickUpIndex - NumberOfPickUpWeapons;
-        if (index < 0 || index >= row.childCount)
+        int index = weaponSlots.Length + pickUpIndex - NumberOfPickUpWeapons;
+        Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "pickup slot image index {0}, pickup index {1}", index, pickUpIndex));
+        if (_pickUpAnimation != null && pickUpIndex >= 0 && pickUpIndex < _pickUpAnimation.Count && _pickUpAnimation[pickUpIndex] != null)
+            _pickUpAnimation[pickUpIndex]!.SetActive(false);
+        var slot = index >= 0 && index < weaponSlots.Length ? weaponSlots[index] : null;
+        var icon = slot != null ? _Icon(slot) : null;
+        if (icon == null)
         {
-            Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "The HUD has no pick-up slot {0}", pickUpIndex));
+            Debug.Log("weapon slot image not found");
             return;
         }
-        var button = row.GetChild(index);
-        var icon = button.childCount > 0 ? button.GetChild(0).GetComponent<Image>() : null;
-        if (icon != null) icon.sprite = img;
-        if (button.childCount > 1) button.GetChild(1).gameObject.SetActive(false);
+        icon.sprite = img;
     }
 
-    /// <summary>The mouse wheel and the d-pad step through the carried weapons, one step per switch.</summary>
+    /// <summary>The mouse wheel and the d-pad step through the carried weapons and the filled pick-up slots.</summary>
     public void ChangeWeaponByMouseWheel()
     {
         var inventory = _setUpFor;
-        if (inventory == null || inventory.switching) return;
-        var input = inventory.InputComponent;
+        if (!Object.IsAlive(inventory)) return;
+        var input = inventory!.InputComponent;
         float wheel = Input.GetAxis("Mouse Scroll Wheel");
         bool next = wheel > 0f || (input != null && input.xboxDpadRightHold);
         bool previous = wheel < 0f || (input != null && input.xboxDpadLeftHold);
-        if (next) inventory.SwitchToNext();
-        else if (previous) inventory.SwitchToPrevious();
+        if (!next && !previous) return;
+        int target = next ? NextSlot(inventory.currentWeaponIndex, inventory.Count, _Filled(inventory, 0), _Filled(inventory, 1))
+            : PreviousSlot(inventory.currentWeaponIndex, inventory.Count, _Filled(inventory, 0), _Filled(inventory, 1));
+        if (next && target >= 0 && inventory.currentWeaponIndex >= 0 && target == inventory.currentWeaponIndex + 1)
+            Debug.Log("Trying to change weapon.......");
+        Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Player Weapon {0}", target));
+        inventory.SelectWeapon(target);
     }
+
+    private static bool _Filled(PlayerWeapons inventory, int slot) =>
+        slot < inventory.pickUpWeapons.Length && inventory.pickUpWeapons[slot] != null;
+
+    /// <summary>The slot after c among L carried weapons and the filled pick-up slots.</summary>
+    public static int NextSlot(int c, int count, bool firstFilled, bool secondFilled) => c switch
+    {
+        _ when c >= 0 && c < count - 1 => c + 1,
+        _ when c >= 0 => firstFilled ? -1 : 0,
+        -1 => secondFilled ? -2 : 0,
+        _ => 0,
+    };
+
+    /// <summary>The slot before c; an unknown negative index stays.</summary>
+    public static int PreviousSlot(int c, int count, bool firstFilled, bool secondFilled) => c switch
+    {
+        > 0 => c - 1,
+        0 => secondFilled ? -2 : firstFilled ? -1 : count - 1,
+        -1 => count - 1,
+        -2 => secondFilled ? -1 : count - 1,
+        _ => c,
+    };
 
     /// <summary>HUD popups switched together.</summary>
     public GameObject?[] popup = Array.Empty<GameObject?>();

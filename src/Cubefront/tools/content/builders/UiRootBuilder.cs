@@ -102,6 +102,7 @@ public static class UiRootBuilder
         hudFields.Add(("weaponSlots", slots));
         hudFields.Add(("pickUpSlotTemplate", ContentFile.Asset(PickUpSlotAsset)));
         hudFields.Add(("unarmedSprite", ContentFile.Asset(WeaponContentBuilder.IconAsset(WeaponID.Unarmed))));
+        hudFields.Add(("emptySprite", ContentFile.Asset(WeaponContentBuilder.EmptyIcon)));
         hudFields.Add(("NumberOfPickUpWeapons", 2));
         refs.Add(("weaponSlotsRoot", ContentFile.Ref(holder.id)));
 
@@ -236,7 +237,8 @@ public static class UiRootBuilder
         var ammo = slot.Child("Ammo");
         ammo.rect = Rect(new[] { 1f, 0f }, new[] { 1f, 0f }, -24f, 10f, 44f, 18f);
         ammo.Add("UI.Text", ("text", "0"), ("fontSize", 14), ("alignment", "MiddleRight"), ("color", Color.white));
-        slot.Add("ResetPickupWeaponSlot", ("weaponIcon", ContentFile.Ref(icon.id)));
+        slot.Add("ResetPickupWeaponSlot", ("weaponIcon", ContentFile.Ref(icon.id)),
+            ("weaponIconSprite", ContentFile.Asset(WeaponContentBuilder.EmptyIcon)));
         return file.PrefabJson();
     }
 }

@@ -51,6 +51,9 @@ public static class WeaponContentBuilder
     public static string StatsAsset(WeaponID id) => "settings/weapons/" + id;
     public static string IconAsset(WeaponID id) => "ui/weapons/" + id;
 
+    /// <summary>The icon of an empty pick-up slot: a faint frame.</summary>
+    public const string EmptyIcon = "ui/weapons/EmptySlot";
+
     private static string _Sound(Archetype a, string what) => "audio/weapons/" + a.ToString().ToLowerInvariant() + "_" + what;
 
     public static IEnumerable<(string file, Func<string> build)> Files()
@@ -78,6 +81,7 @@ public static class WeaponContentBuilder
             var weapon = id;
             yield return (IconAsset(weapon) + ".png", () => _Icon(weapon));
         }
+        yield return (EmptyIcon + ".png", _EmptyIcon);
         foreach (Archetype a in Enum.GetValues<Archetype>())
         {
             var arch = a;
@@ -479,6 +483,22 @@ public static class WeaponContentBuilder
                 fill(8, 14, 50, 18); fill(50, 12, 58, 20);
                 break;
         }
+        return DroskEngine.Rendering.ImageCodec.EncodePng(w, h, rgba);
+    }
+
+    private static byte[] _EmptyIcon()
+    {
+        const int w = 64, h = 32;
+        var rgba = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                bool edge = x is 8 or 55 && y is >= 6 and <= 25 || y is 6 or 25 && x is >= 8 and <= 55;
+                if (!edge) continue;
+                int i = (y * w + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 200;
+                rgba[i + 3] = 160;
+            }
         return DroskEngine.Rendering.ImageCodec.EncodePng(w, h, rgba);
     }
 
