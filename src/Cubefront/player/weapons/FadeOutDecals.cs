@@ -10,7 +10,8 @@ public class FadeOutDecals : Behaviour
     public override void Start()
     {
         startTime = Time.time;
-        _renderer = GetComponent<MeshRenderer>();
+        // The visible square may be the mark itself or a child under it.
+        _renderer = GetComponentInChildren<MeshRenderer>();
     }
 
     public override void Update()

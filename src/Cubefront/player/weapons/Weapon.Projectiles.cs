@@ -38,6 +38,7 @@ public partial class Weapon
             yield return null;
             yield break;
         }
+        bullet.SetActive(true);
         _flightBullet = bullet;
         _inFlight = true;
         Vector3 start = _CameraPosition;
@@ -142,6 +143,7 @@ public partial class Weapon
     {
         if (impactObj == null) return;
         var effect = Object.Instantiate(impactObj, position, Quaternion.Identity);
+        effect.SetActive(true);
         StartCoroutine(SelfDestruct(effect, impactDuration));
     }
 

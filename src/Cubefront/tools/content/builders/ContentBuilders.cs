@@ -13,11 +13,12 @@ public static class ContentBuilders
         (UiRootBuilder.PickUpSlotFile, UiRootBuilder.PickUpSlot),
         (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
         (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
-    }.Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files()).Concat(ServicesContent.Files).ToArray();
+    }.Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
+        .Concat(WeaponFeelContentBuilder.Files()).Concat(ServicesContent.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } =
-        PlayerSoundBuilder.Files.Concat(WeaponContentBuilder.BinaryFiles()).ToArray();
+        PlayerSoundBuilder.Files.Concat(WeaponContentBuilder.BinaryFiles()).Concat(WeaponFeelContentBuilder.BinaryFiles()).ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)
