@@ -21,7 +21,17 @@ public class Stats : Behaviour
 
     public void Set()
     {
-        health = maxHealth;
+        var difficulty = DynamicDifficultyManager.Instance;
+        health = Object.IsAlive(difficulty) ? maxHealth * difficulty!.GetDifficulty() : maxHealth;
+    }
+
+    public void RecalculateDifficulty()
+    {
+        var difficulty = DynamicDifficultyManager.Instance;
+        if (!Object.IsAlive(difficulty)) return;
+        float previous = difficulty!.GetPreviousDifficulty();
+        if (previous <= 0f) return;
+        health = health / previous * difficulty.GetDifficulty();
     }
 
     public void Damage(float amount, Vector3 attackDirection, Vector3 attackPosition)

@@ -127,7 +127,7 @@ public static class AnalyticsClient
             stream.Write(bytes, 0, bytes.Length);
             stream.Flush(flushToDisk: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {
             // One warning per run: a full or read-only disk would otherwise log on every event.
             if (state.warned) return;

@@ -183,6 +183,11 @@ public class RateUsManager : Behaviour, IPopup
         {
             return;
         }
+        else if (scene.Contains("Sniper", StringComparison.Ordinal))
+        {
+            // a horde run has no next level: back to the menu
+            _Load("Menu");
+        }
         else
         {
             if (PSM == null) PSM = Object.FindObjectOfType<PointSystemManager>();

@@ -166,6 +166,7 @@ public class RateUsTests
     [InlineData("LevelExt-6", 12, "LevelSelect2")]
     [InlineData("Level6", 6, "LevelSelect1")]
     [InlineData("Level3", 3, "LevelSelect")]
+    [InlineData("SniperDefence", 7, "Menu")]
     [InlineData("Menu", 0, "Menu")]
     [InlineData("Credits", 0, "Credits")]
     public void Close_ContinuesToTheLevelSelectOfTheNextLevel(string scene, int level, string next)

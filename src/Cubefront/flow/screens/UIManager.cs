@@ -35,6 +35,11 @@ public partial class UIManager : Behaviour
     /// <summary>The on-screen gameplay buttons; while shown, touch play reads them.</summary>
     public GameObject? m_GamePlayButtons;
 
+    /// <summary>The rate-us logic on child 7.</summary>
+    public RateUsManager? rateUs;
+
+    public RateUsManager? RateUs => rateUs;
+
     /// <summary>The pause screen's object (child 8).</summary>
     public GameObject? pausePanel;
 
@@ -115,4 +120,13 @@ public partial class UIManager : Behaviour
 
     /// <summary>The camera-sensitivity slider × 0.1 (1 at its default of 10).</summary>
     public float GetCameraSensitivity() => m_CameraSlider == null ? 1f : m_CameraSlider.value * 0.1f;
+
+    /// <summary>Root child 1: the menu (child 0, the in-level canvas, is m_GamePlayCanvas).</summary>
+    public GameObject? m_MenuCanvas;
+
+    /// <summary>The older level-complete canvas, hidden while a level is on.</summary>
+    public GameObject? m_LevelCompleteCanvas;
+
+    /// <summary>The rate-us popup (root child 7).</summary>
+    public GameObject? rateUsGameObject;
 }
