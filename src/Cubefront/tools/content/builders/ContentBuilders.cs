@@ -21,15 +21,16 @@ public static class ContentBuilders
         (CinematicBuilder.ClipFile, CinematicBuilder.Clip),
         (OlderScreensBuilder.FileName, OlderScreensBuilder.Build),
     }.Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files()).Concat(WeaponFeelContentBuilder.Files())
-        .Concat(ResultAnimationBuilder.Files).Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).ToArray();
+        .Concat(ResultAnimationBuilder.Files).Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files)
+        .Concat(PickupContent.Files()).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
-        .Concat(WeaponContentBuilder.BinaryFiles()).Concat(WeaponFeelContentBuilder.BinaryFiles()).Concat(OlderScreensBuilder.Sounds).ToArray();
+        .Concat(WeaponContentBuilder.BinaryFiles()).Concat(WeaponFeelContentBuilder.BinaryFiles()).Concat(OlderScreensBuilder.Sounds).Concat(PickupContent.BinaryFiles()).ToArray();
 
     /// <summary>Generated images (PNG) and the longer music clips (WAV), by their path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files
-        .Concat(ResultAnimationBuilder.Sprites).Concat(OlderScreensBuilder.Images).Concat(ServicesContent.Binary).ToArray();
+        .Concat(ResultAnimationBuilder.Sprites).Concat(OlderScreensBuilder.Images).Concat(ServicesContent.Binary).Concat(PickupContent.Media()).ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)

@@ -33,6 +33,13 @@ public sealed class ContentObject
     /// <summary>Prefab instance: the template's asset name; components and children then come from it.</summary>
     public string? prefab;
 
+    /// <summary>Prefab instance: field values set on the copy (object path inside the instance, component, field, value).</summary>
+    public readonly List<(string? path, string component, string field, object? value)> overrides = new();
+
+    /// <summary>A reference to an object or component inside a prefab instance, by the instance's and the inner id.</summary>
+    public static JsonObject InnerRef(int instanceId, int innerId) =>
+        new() { ["ref"] = instanceId.ToString(CultureInfo.InvariantCulture) + "/" + innerId.ToString(CultureInfo.InvariantCulture) };
+
     public IReadOnlyList<ContentObject> children => _children;
 
     public ContentObject Child(string childName)
@@ -50,6 +57,14 @@ public sealed class ContentObject
         int cid = _file.NextId();
         _components.Add((cid, type, enabled, fields.ToList()));
         return cid;
+    }
+
+    /// <summary>Adds a field to a component added before (for references to objects made after it).</summary>
+    public void SetField(int componentId, string field, object? value)
+    {
+        var c = _components.Find(x => x.id == componentId);
+        if (c.fields == null) throw new ArgumentException("No component " + componentId + " on " + name);
+        c.fields.Add((field, value));
     }
 
     /// <summary>A box with a mesh, a material colour and (unless <paramref name="collider"/> is false) a box collider.</summary>
@@ -83,6 +98,20 @@ public sealed class ContentObject
             o["name"] = name;
             if (!active) o["active"] = false;
             o["transform"] = _Transform();
+            if (overrides.Count > 0)
+            {
+                var list = new System.Text.Json.Nodes.JsonArray();
+                foreach (var (path, component, field, value) in overrides)
+                {
+                    var item = new JsonObject();
+                    if (path != null) item["object"] = path;
+                    item["component"] = component;
+                    item["field"] = field;
+                    item["value"] = ContentFile.Value(value);
+                    list.Add(item);
+                }
+                o["overrides"] = list;
+            }
             return o;
         }
         o["name"] = name;

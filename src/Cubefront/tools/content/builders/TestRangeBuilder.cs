@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 /// a ladder, a ledge to climb, a pool deep enough to drown in, a lift and a moving platform, hazard volumes,
 /// a usable object and crates to drag. Not in the build list; later player and weapon work extends it.
 /// </summary>
-public static class TestRangeBuilder
+public static partial class TestRangeBuilder
 {
     public const string SceneName = "TestRange";
     public const string FileName = "scenes/TestRange.scene.json";
@@ -30,7 +30,8 @@ public static class TestRangeBuilder
         sun.Add("Light", ("type", "Directional"), ("intensity", 1f), ("color", new Color(1f, 0.96f, 0.9f, 1f)));
 
         file.Root("AmmoManager").prefab = AmmoManagerBuilder.AssetName;
-        file.Root("UI").prefab = UiRootBuilder.AssetName;
+        var ui = file.Root("UI");
+        ui.prefab = UiRootBuilder.AssetName;
 
         var player = file.Root("FPS Main");
         player.prefab = PlayerPrefabBuilder.AssetName;
@@ -45,6 +46,7 @@ public static class TestRangeBuilder
         _Hazards(file);
         _Props(file);
         _Targets(file);
+        _PickupsAndGrenades(file, ui, player);
 
         var render = new JsonObject
         {
@@ -271,7 +273,7 @@ public static class TestRangeBuilder
         prop.position = new Vector3(-10f, 2.6f, 5f);
         prop.scale = new Vector3(0.5f, 0.5f, 0.5f);
         prop.Box(new Color(0.8f, 0.2f, 0.15f, 1f));
-        prop.Add("Rigidbody", ("isKinematic", true));
+        prop.Add("Rigidbody", ("useGravity", false));
         prop.Add("AppleFall");
 
         var dummy = file.Root("Enemy Dummy");
