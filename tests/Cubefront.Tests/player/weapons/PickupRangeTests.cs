@@ -72,9 +72,9 @@ public sealed class PickupRangeTests : IDisposable
 
         var grenade = launcher.granadeObject[2]!;
         var crates = new[] { "Yard Breakable 1", "Yard Breakable 2" }.Select(n => GameObject.Find(n)!.GetComponent<BreakableObject>()!).ToArray();
-        var loose = GameObject.Find("Yard Crate 2")!.transform;
+        var loose = GameObject.Find("Yard Crate 3")!.transform;
         var looseStart = loose.position;
-        grenade.transform.position = new Vector3(19f, 0.3f, 4.5f);
+        grenade.transform.position = new Vector3(1.7f, 0.3f, 12.6f);
         grenade.SetActive(true);
         grenade.GetComponent<BlockyGranadeController>()!.activate = true;
         _host.RunFor(3.5f, 0.02f);

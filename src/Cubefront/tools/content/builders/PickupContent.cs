@@ -36,7 +36,7 @@ public static partial class PickupContent
     public static readonly Color UniversalColour = new(1f, 0.55f, 0.1f, 1f);
     public static readonly Color HealthColour = new(0.2f, 0.9f, 0.3f, 1f);
     public static readonly Color WeaponColour = new(0.2f, 0.45f, 1f, 1f);
-    public static readonly Color GoldColour = new(1f, 0.78f, 0.15f, 1f);
+    public static readonly Color GoldColour = new(0.9f, 0.62f, 0.08f, 1f);
 
     // ---- sounds ----
 

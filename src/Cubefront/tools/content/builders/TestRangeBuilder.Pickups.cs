@@ -38,32 +38,35 @@ public static partial class TestRangeBuilder
         Place("Sniper Weapon Pickup", PickupContent.SniperWeaponPickup, new Vector3(-1.5f, 0.5f, 8f));
         Place("Sniper Health Pickup 2", PickupContent.SniperHealth, new Vector3(0f, 0.5f, 8f));
 
-        // The blast yard: two breakable crates between loose ones, and a prop hanging above them.
+        // The blast yard, straight north of the start past the crate row (walk up the free lane at x 1.7): two
+        // breakable crates among loose ones, a prop hanging above them and a wall behind that stops a throw.
         for (int i = 0; i < 2; i++)
         {
             var crate = file.Root("Yard Breakable " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             crate.prefab = PickupContent.BreakableCrate;
-            crate.position = new Vector3(18f + 2f * i, 0.4f, 4f);
+            crate.position = new Vector3(0.7f + 2f * i, 0.4f, 12.5f);
             // one blast's 50 breaks these
             crate.overrides.Add((null, "BreakableObject", "hitPoints", 50f));
         }
-        for (int i = 0; i < 3; i++)
+        Vector3[] loose = { new(1.7f, 0.41f, 11.3f), new(0.2f, 0.41f, 13.8f), new(1.7f, 0.41f, 13.8f), new(3.2f, 0.41f, 13.8f) };
+        for (int i = 0; i < loose.Length; i++)
         {
             var crate = file.Root("Yard Crate " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             crate.tag = "Wood";
-            crate.position = new Vector3(17f + 2f * i, 0.41f, 5.5f);
+            crate.position = loose[i];
             crate.scale = new Vector3(0.8f, 0.8f, 0.8f);
             crate.Box(new Color(0.62f, 0.45f, 0.25f, 1f));
             crate.Add("Rigidbody", ("mass", 1f));
         }
         var prop = file.Root("Yard Hanging Prop");
         prop.prefab = PickupContent.HangingProp;
-        prop.position = new Vector3(19f, 2.8f, 4.8f);
+        prop.position = new Vector3(1.7f, 2.8f, 12.6f);
+        _Block(file, "Yard Wall", new Vector3(1.7f, 1f, 15.5f), new Vector3(6f, 2f, 0.4f), s_wall, "Stone");
 
         var lever = file.Root("PowerUp Lever");
         lever.tag = "Usable";
-        lever.position = new Vector3(2f, 0.5f, -8.5f);
-        lever.scale = new Vector3(0.4f, 1f, 0.4f);
+        lever.position = new Vector3(2.5f, 1f, -4f);
+        lever.scale = new Vector3(0.4f, 2f, 0.4f);
         lever.Box(new Color(0.95f, 0.4f, 0.9f, 1f));
         lever.Add("PowerUpLever");
     }
