@@ -48,7 +48,7 @@ public static partial class PickupContent
             0 => MathF.Abs(dx) < 0.12f && y > 0.3f && y < 0.85f || dx * dx + (y - 0.3f) * (y - 0.3f) < 0.0144f,
             1 => (MathF.Abs(x - 0.35f) < 0.08f || MathF.Abs(x - 0.65f) < 0.08f) && MathF.Abs(dy) < 0.32f,
             2 => MathF.Abs(dx) < 0.32f - MathF.Max(0f, dy) * 0.8f && dy > -0.3f && dy < 0.38f,
-            _ => MathF.Abs(MathF.Abs(dy) * 0.9f - (x - 0.25f)) < 0.1f && x > 0.2f && x < 0.75f,
+            _ => MathF.Abs(MathF.Abs(dy) * 0.9f - (0.75f - x)) < 0.1f && x > 0.25f && x < 0.8f,
         };
         return inside ? c : null;
     });
@@ -152,7 +152,7 @@ public static partial class PickupContent
         var panel = canvas.Child("PowerUpPanel");
         panel.rect = UiRootBuilder.Rect(new[] { 0.5f, 0.5f }, new[] { 0.5f, 0.5f }, 0f, 0f, 560f, 440f);
         panel.active = false;
-        panel.Add("UI.Image", ("color", new Color(0.1f, 0.12f, 0.18f, 0.95f)));
+        panel.Add("UI.Image", ("color", new Color(0.1f, 0.12f, 0.18f, 1f)));
         var title = _Label(panel, "Title", "daily power-up", 30, 180f, 500f, 44f, new Color(1f, 0.85f, 0.3f, 1f));
         var picture = panel.Child("Image");
         picture.rect = UiRootBuilder.Rect(new[] { 0.5f, 0.5f }, new[] { 0.5f, 0.5f }, 0f, 70f, 128f, 128f);
