@@ -52,7 +52,8 @@ public class UIGamePlay : Behaviour
 
     public override void Update()
     {
-        if (_loadPending) _TrySetUpSlots();
+        // a level loaded while the HUD was hidden missed its notification: a new inventory is set up all the same
+        if (_loadPending || (Object.IsAlive(_setUpFor) ? _setUpFor : null) != Locator.Get<PlayerWeapons>()) _TrySetUpSlots();
         ChangeWeaponByMouseWheel();
     }
 

@@ -53,9 +53,6 @@ public partial class UIManager : Behaviour
 
     public UILoading? Loader => loader;
 
-    /// <summary>The HUD canvas object that carries the in-level HUD.</summary>
-    public GameObject? m_GamePlayCanvas;
-
     public EarnAmmoScript? m_EarnAmmoButton;
     public GameObject? m_HeadshotCanvas;
     public Slider? m_AmmoBar;
@@ -121,7 +118,8 @@ public partial class UIManager : Behaviour
     /// <summary>The camera-sensitivity slider × 0.1 (1 at its default of 10).</summary>
     public float GetCameraSensitivity() => m_CameraSlider == null ? 1f : m_CameraSlider.value * 0.1f;
 
-    /// <summary>Root child 1: the menu (child 0, the in-level canvas, is m_GamePlayCanvas).</summary>
+    /// <summary>Root children 0 and 1: the in-level canvas and the menu.</summary>
+    public GameObject? m_GamePlayCanvas;
     public GameObject? m_MenuCanvas;
 
     /// <summary>The older level-complete canvas, hidden while a level is on.</summary>

@@ -4,8 +4,8 @@
 public partial class Weapon
 {
     // ---- pose tuning read by the positioning and the sway ----
-    public Vector3 weaponNormalPosition = new(0f, 0.3f, 0f);
-    public Vector3 weaponZoomPosition = new(-0.28f, 0.47f, -0.3f);
+    public Vector3 weaponNormalPosition = new(0f, -0.3f, 0f);
+    public Vector3 weaponZoomPosition = new(-0.28f, -0.11f, 0.2f);
     public Vector3 weaponSprintPosition = new(0.03f, -0.04f, 0f);
     public float sprintBobAmountX = 1f;
     public float sprintBobAmountY = 1f;

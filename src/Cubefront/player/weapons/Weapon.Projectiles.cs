@@ -130,7 +130,7 @@ public partial class Weapon
     }
 
     /// <summary>Hides the projectile model held in the weapon after a shot, until most of a reload has passed.</summary>
-    public IEnumerator HideHeldProjectile()
+    public IEnumerator HideProjectile()
     {
         if (heldProjectileMesh == null) yield break;
         heldProjectileMesh.SetActive(false);

@@ -162,8 +162,12 @@ public sealed class GrenadeAndPropTests : IDisposable
                     break;
                 case Target.Barrel:
                     go.layer = Layers.Breakables;
-                    var barrel = go.AddComponent<ExplosiveObject>()!;
-                    health = () => barrel.hitPoints;
+                    // a barrel keeps its health in its Stats; the blast reaches it through the explosive
+                    var barrelHealth = go.AddComponent<Stats>()!;
+                    barrelHealth.MaxHealth = 200f;
+                    barrelHealth.Set();
+                    go.AddComponent<ExplosiveObject>();
+                    health = () => barrelHealth.Health;
                     break;
                 default:
                     go.layer = Layers.Breakables;

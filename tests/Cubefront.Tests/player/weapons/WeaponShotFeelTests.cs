@@ -211,6 +211,34 @@ public sealed class WeaponShotFeelTests : IDisposable
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData("Sniper-Fixture", true, 1)]
+    [InlineData("Sniper-Fixture", false, 0)]
+    [InlineData("Feel-Range", true, 0)]
+    public void LastEnemyOfAWave_HitInASniperScene_FliesOnce(string scene, bool lastEnemy, int flights)
+    {
+        ABTest_HordeModeManager horde = null!;
+        var f = WeaponFeelFixture.Build(_host, scene, scenery: () =>
+        {
+            horde = new GameObject("HordeMode").AddComponent<ABTest_HordeModeManager>()!;
+            WeaponFeelFixture.Block("Enemy", new Vector3(0f, 2f, 8f), new Vector3(2f, 2f, 1f), layer: Layers.NPCs);
+        });
+        horde.isSpecialShot = lastEnemy;
+        f.weapon.projectileObj = new GameObject("Slug");
+        f.weapon.projectileObj.SetActive(false);
+        f.look.enabled = false;
+        f.mainCamera.transform.rotation = Quaternion.Identity;
+        var seen = 0;
+        for (int shot = 0; shot < 2; shot++)
+        {
+            f.weapon.StartCoroutine("FireOneShot");
+            if (f.weapon.bulletTimeActive) seen++;
+            _host.Step("the flight", 12);
+        }
+        Assert.Equal(flights, seen);
+        Assert.True(horde.isSpecialShot == (lastEnemy && flights == 0), "only a flight clears the flag");
+    }
+
     [Fact]
     public void SpecialShot_PutAwayInFlight_EndsTheFlightWithoutTheImpact()
     {

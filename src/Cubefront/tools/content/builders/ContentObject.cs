@@ -33,14 +33,17 @@ public sealed class ContentObject
     /// <summary>Prefab instance: the template's asset name; components and children then come from it.</summary>
     public string? prefab;
 
-    /// <summary>Prefab instance: field values set on the copy (object path inside the instance, component, field, value).</summary>
-    public readonly List<(string? path, string component, string field, object? value)> overrides = new();
-
     /// <summary>A reference to an object or component inside a prefab instance, by the instance's and the inner id.</summary>
     public static JsonObject InnerRef(int instanceId, int innerId) =>
         new() { ["ref"] = instanceId.ToString(CultureInfo.InvariantCulture) + "/" + innerId.ToString(CultureInfo.InvariantCulture) };
 
     public IReadOnlyList<ContentObject> children => _children;
+
+    private readonly List<(string? path, string component, string field, object? value)> _overrides = new();
+
+    /// <summary>Prefab instance: sets a field of a component of the instance, or of its object at <paramref name="path"/>.</summary>
+    public void Override(string component, string field, object? value, string? path = null) =>
+        _overrides.Add((path, component, field, value));
 
     public ContentObject Child(string childName)
     {
@@ -98,20 +101,16 @@ public sealed class ContentObject
             o["name"] = name;
             if (!active) o["active"] = false;
             o["transform"] = _Transform();
-            if (overrides.Count > 0)
-            {
-                var list = new System.Text.Json.Nodes.JsonArray();
-                foreach (var (path, component, field, value) in overrides)
+            if (_overrides.Count > 0)
+                o["overrides"] = new System.Text.Json.Nodes.JsonArray(_overrides.Select(v =>
                 {
-                    var item = new JsonObject();
-                    if (path != null) item["object"] = path;
-                    item["component"] = component;
-                    item["field"] = field;
-                    item["value"] = ContentFile.Value(value);
-                    list.Add(item);
-                }
-                o["overrides"] = list;
-            }
+                    var entry = new JsonObject();
+                    if (v.path != null) entry["object"] = v.path;
+                    entry["component"] = v.component;
+                    entry["field"] = v.field;
+                    entry["value"] = ContentFile.Value(v.value);
+                    return (JsonNode)entry;
+                }).ToArray());
             return o;
         }
         o["name"] = name;

@@ -61,9 +61,8 @@ public static partial class PickupContent
         int thrower = launcher.Add("BlockyGranadeLauncher", ("granadePrefab", ContentFile.Asset(Grenade)), ("granades", 3),
             ("numberOfGranades", ContentObject.InnerRef(canvas.id, ids.count)));
 
-        canvas.overrides.Add(("GrenadeButton", "UI.Button", "onClick",
-            new JArray(new JsonObject { ["target"] = ContentFile.Ref(thrower), ["method"] = "LaunchGranade" })));
-        player.overrides.Add(("FPS Player", "FPSPlayer", "painFadeObj", ContentObject.InnerRef(canvas.id, ids.blood)));
+        canvas.Override("UI.Button", "onClick", new JArray(new JsonObject { ["target"] = ContentFile.Ref(thrower), ["method"] = "LaunchGranade" }), "GrenadeButton");
+        player.Override("FPSPlayer", "painFadeObj", ContentObject.InnerRef(canvas.id, ids.blood), "FPS Player");
 
         var streak = file.Root("KillStreak");
         streak.Add("killstreak");

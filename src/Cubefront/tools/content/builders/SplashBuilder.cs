@@ -14,6 +14,8 @@ public static class SplashBuilder
     {
         _Locator,
         _LaunchController,
+        _UiRoot,
+        _AmmoManager,
         _BalanceCentral,
         ServicesContent.AddToSplash,
         _Camera,
@@ -39,6 +41,10 @@ public static class SplashBuilder
             ("m_EnemiesInLevel", LevelTable.Rows.Select(r => r.enemies).ToArray()));
         ServicesContent.AddToLaunchController(o);
     }
+
+    private static void _UiRoot(ContentFile file) => file.Root("UI").prefab = UiRootBuilder.AssetName;
+
+    private static void _AmmoManager(ContentFile file) => file.Root("AmmoManager").prefab = AmmoManagerBuilder.AssetName;
 
     private static void _BalanceCentral(ContentFile file)
     {

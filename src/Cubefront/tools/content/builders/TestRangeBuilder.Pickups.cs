@@ -19,7 +19,7 @@ public static partial class TestRangeBuilder
             var o = file.Root(name);
             o.prefab = asset;
             o.position = at;
-            if (flies) o.overrides.Add((PickupContent.IconTriggerName, "OnTriggerEnterMessage", "action", icon));
+            if (flies) o.Override("OnTriggerEnterMessage", "action", icon, PickupContent.IconTriggerName);
             return o;
         }
 
@@ -46,7 +46,7 @@ public static partial class TestRangeBuilder
             crate.prefab = PickupContent.BreakableCrate;
             crate.position = new Vector3(0.7f + 2f * i, 0.4f, 12.5f);
             // one blast's 50 breaks these
-            crate.overrides.Add((null, "BreakableObject", "hitPoints", 50f));
+            crate.Override("BreakableObject", "hitPoints", 50f, null);
         }
         Vector3[] loose = { new(1.7f, 0.41f, 11.3f), new(0.2f, 0.41f, 13.8f), new(1.7f, 0.41f, 13.8f), new(3.2f, 0.41f, 13.8f) };
         for (int i = 0; i < loose.Length; i++)

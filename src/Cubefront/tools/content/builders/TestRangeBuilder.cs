@@ -12,6 +12,9 @@ public static partial class TestRangeBuilder
 
     public static readonly Vector3 SpawnPoint = new(0f, 1.2f, -6f);
 
+    /// <summary>Height of the lift deck's top at its lowest point (the ground's top is at 0).</summary>
+    public const float LiftLowestDeckTop = -0.5f;
+
     private static readonly Color s_spray = new(0.75f, 0.88f, 1f, 0.9f);
     private static readonly Color s_dirt = new(0.45f, 0.36f, 0.25f, 1f);
     private static readonly Color s_wood = new(0.62f, 0.45f, 0.25f, 1f);
@@ -208,8 +211,10 @@ public static partial class TestRangeBuilder
 
     private static void _LiftAndPlatform(ContentFile file)
     {
+        // At its lowest the deck sinks half a metre into the ground, so a player walks onto the spot and is lifted
+        // when it comes up: a deck stopping above the floor would leave an edge nobody can walk over.
         var liftBottom = file.Root("Lift Bottom");
-        liftBottom.position = new Vector3(-20f, 0.25f, 0f);
+        liftBottom.position = new Vector3(-20f, LiftLowestDeckTop - 0.25f, 0f);
 
         var lift = file.Root("Lift");
         lift.layer = Layers.MovingPlatforms;
@@ -259,41 +264,48 @@ public static partial class TestRangeBuilder
         below.Add("Death", ("damage", 1000f));
     }
 
-    /// <summary>A firing lane north-west of the start: surface walls, a breakable crate, a hanging prop, an enemy dummy and a pickup.</summary>
+    /// <summary>
+    /// A firing lane 10 m ahead of the spawn at eye height (about 2 m): a breakable crate and a pickup on stands, an
+    /// enemy dummy whose head is at eye height, a hanging prop, and a backdrop of walls tagged per surface.
+    /// </summary>
     private static void _Targets(ContentFile file)
     {
         (string tag, Color colour)[] walls = { ("Metal", s_metal), ("Wood", s_wood), ("Stone", s_stone), ("Dirt", s_dirt), ("Glass", new Color(0.7f, 0.85f, 0.95f, 1f)) };
         for (int i = 0; i < walls.Length; i++)
-            _Block(file, "Target Wall " + walls[i].tag, new Vector3(-14f + 2.5f * i, 1.25f, -1f), new Vector3(2f, 2.5f, 0.4f), walls[i].colour, walls[i].tag);
+            _Block(file, "Target Wall " + walls[i].tag, new Vector3(-10f + 5f * i, 1.5f, 14f), new Vector3(4.5f, 3f, 0.4f), walls[i].colour, walls[i].tag);
 
-        var crate = _Block(file, "Breakable Crate", new Vector3(-12f, 0.4f, 5f), new Vector3(0.8f, 0.8f, 0.8f), s_wood, "Wood", Layers.Breakables);
+        _Block(file, "Crate Stand", new Vector3(-3f, 0.8f, 4f), new Vector3(0.4f, 1.6f, 0.4f), s_wall);
+        var crate = _Block(file, "Breakable Crate", new Vector3(-3f, 2f, 4f), new Vector3(0.8f, 0.8f, 0.8f), s_step, "Wood", Layers.Breakables);
         crate.Add("BreakableObject");
+
         var prop = file.Root("Hanging Prop");
         prop.layer = Layers.FallingProps;
-        prop.position = new Vector3(-10f, 2.6f, 5f);
+        prop.position = new Vector3(3f, 2f, 4f);
         prop.scale = new Vector3(0.5f, 0.5f, 0.5f);
         prop.Box(new Color(0.8f, 0.2f, 0.15f, 1f));
         prop.Add("Rigidbody", ("useGravity", false));
         prop.Add("AppleFall");
 
+        // body 0 to 1.8 m (crouch to hit it), head 1.8 to 2.3 m
         var dummy = file.Root("Enemy Dummy");
         dummy.tag = "Enemy";
         dummy.layer = Layers.NPCs;
-        dummy.position = new Vector3(-7f, 0.9f, 6f);
+        dummy.position = new Vector3(0f, 0.9f, 4f);
         dummy.scale = new Vector3(0.7f, 1.8f, 0.5f);
         dummy.Box(new Color(0.35f, 0.5f, 0.3f, 1f));
         dummy.Add("Stats", ("health", 500f), ("maxHealth", 500f));
         dummy.Add("Rigidbody", ("isKinematic", true));
         var head = dummy.Child("HeadshotCollider");
         head.layer = Layers.EnemyHead;
-        head.position = new Vector3(0f, 0.68f, 0f);
-        head.scale = new Vector3(0.8f, 0.3f, 1f);
+        head.position = new Vector3(0f, 0.64f, 0f);
+        head.scale = new Vector3(0.8f, 0.28f, 1f);
         head.Box(new Color(0.9f, 0.75f, 0.6f, 1f));
         head.Add("HeadShot");
 
+        _Block(file, "Pickup Stand", new Vector3(6f, 0.85f, 4f), new Vector3(0.3f, 1.7f, 0.3f), s_wall);
         var pickup = file.Root("Sniper Health Pickup");
         pickup.layer = Layers.SniperPickups;
-        pickup.position = new Vector3(-4.5f, 0.4f, 6f);
+        pickup.position = new Vector3(6f, 2f, 4f);
         pickup.scale = new Vector3(0.5f, 0.5f, 0.5f);
         pickup.Box(new Color(0.2f, 0.9f, 0.3f, 1f));
         pickup.Add("HealthPickup");

@@ -116,9 +116,9 @@ public static class UiRootBuilder
         _Text(info, "EnemyText", 0f, "", UiAnchor.Left);
         infoFields.Add(("m_HealthText", ContentFile.Ref(_Text(info, "HealthText", 260f, "HP: 100", UiAnchor.Left).id)));
         infoFields.Add(("m_AmmoText", ContentFile.Ref(_Text(info, "AmmoText", 520f, "AMMO: ", UiAnchor.Left).id)));
-        refs.Add(("m_HealthBar", ContentFile.Ref(_Bar(canvas, "HealthBar", 0, new Color(0.85f, 0.2f, 0.2f, 1f)).id)));
-        refs.Add(("m_StaminaBar", ContentFile.Ref(_Bar(canvas, "StaminaBar", 1, new Color(0.25f, 0.7f, 0.95f, 1f)).id)));
-        refs.Add(("m_AmmoBar", ContentFile.Ref(_Bar(canvas, "AmmoBar", 2, new Color(0.95f, 0.8f, 0.25f, 1f)).id)));
+        refs.Add(("m_HealthBar", ContentFile.Ref(_Bar(info, "HealthBar", 0, new Color(0.85f, 0.2f, 0.2f, 1f)).id)));
+        refs.Add(("m_StaminaBar", ContentFile.Ref(_Bar(info, "StaminaBar", 1, new Color(0.25f, 0.7f, 0.95f, 1f)).id)));
+        refs.Add(("m_AmmoBar", ContentFile.Ref(_Bar(info, "AmmoBar", 2, new Color(0.95f, 0.8f, 0.25f, 1f)).id)));
 
         var crosshairs = canvas.Child("Crosshairs");
         crosshairs.rect = _Full();
@@ -182,10 +182,11 @@ public static class UiRootBuilder
         return t;
     }
 
-    private static ContentObject _Bar(ContentObject canvas, string name, int row, Color colour)
+    // The bars stand in a column just under the info strip's left end.
+    private static ContentObject _Bar(ContentObject info, string name, int row, Color colour)
     {
-        var bar = canvas.Child(name);
-        bar.rect = Rect(new[] { 0f, 0f }, new[] { 0f, 0f }, 130f, 30f + 18f * row, 220f, 12f);
+        var bar = info.Child(name);
+        bar.rect = Rect(new[] { 0f, 0f }, new[] { 0f, 0f }, 130f, -14f - 16f * row, 220f, 10f);
         var background = bar.Child("Background");
         background.rect = _Full();
         background.Add("UI.Image", ("color", new Color(0.1f, 0.1f, 0.12f, 0.8f)), ("raycastTarget", false));

@@ -5,7 +5,7 @@ using JArray = System.Text.Json.Nodes.JsonArray;
 /// <summary>
 /// What the weapons show and sound like around a shot: the impact sound sets and bullet-mark templates of the weapon
 /// holder's effects, the impact puff, the visible shell model with its clink sounds, the sniper bullet and bullet-camera
-/// rig, the launcher shells, and the per-template pieces (projectile origin, lock markers) the weapon templates add.
+/// rig, the launcher shells, and what each weapon template adds (projectile origin, lock markers).
 /// </summary>
 public static class WeaponFeelContentBuilder
 {
@@ -113,6 +113,7 @@ public static class WeaponFeelContentBuilder
         fields.RemoveAll(f => f.Item1 is "shellPrefabRB" or "shellPrefabMesh");
         fields.Add(("shellPrefabRB", ContentFile.Asset(ShellRBAsset)));
         fields.Add(("shellPrefabMesh", ContentFile.Asset(ShellMeshAsset)));
+        fields.Add(("shellScale", ShellSize));
         if (a == WeaponContentBuilder.Archetype.Launcher)
         {
             var origin = root.Child("ProjectileOrigin");
@@ -127,23 +128,22 @@ public static class WeaponFeelContentBuilder
             fields.Add(("bulletCameraPrefab", ContentFile.Asset(BulletCameraAsset)));
             fields.Add(("impactObj", ContentFile.Asset(PuffAsset)));
         }
-        if (a is WeaponContentBuilder.Archetype.Pistol or WeaponContentBuilder.Archetype.Rifle or WeaponContentBuilder.Archetype.Shotgun
-            or WeaponContentBuilder.Archetype.Sniper or WeaponContentBuilder.Archetype.Special)
-        {
-            var unlocked = mesh.Child("TargetUnlocked");
-            unlocked.position = new Vector3(0f, 0.09f, -0.12f);
-            unlocked.scale = new Vector3(0.03f, 0.03f, 0.01f);
-            unlocked.Box(new Color(0.2f, 0.9f, 0.3f, 1f), collider: false, shader: "Unlit");
-            var locked = mesh.Child("TargetLocked");
-            locked.position = unlocked.position;
-            locked.scale = unlocked.scale;
-            // Shown only while a target is held.
-            locked.Add("MeshFilter", ("sharedMesh", ContentFile.Asset("primitive:Cube")));
-            locked.AddWith("MeshRenderer", false, ("sharedMaterial", ContentFile.Material(new Color(1f, 0.15f, 0.1f, 1f), "Unlit")));
-            fields.Add(("HasLockIndicator", true));
-            fields.Add(("TargetUnlocked", ContentFile.Ref(unlocked.id)));
-            fields.Add(("TargetLocked", ContentFile.Ref(locked.id)));
-        }
+        // The lock markers sit on the target-system attachment, so they show only on a weapon fitted with one.
+        var system = mesh.children.FirstOrDefault(c => c.name == "TargetSystem");
+        if (system == null) return;
+        var unlocked = system.Child("TargetUnlocked");
+        unlocked.position = new Vector3(0f, 0.75f, 0f);
+        unlocked.scale = new Vector3(0.7f, 0.5f, 0.5f);
+        unlocked.Box(new Color(0.2f, 0.9f, 0.3f, 1f), collider: false, shader: "Unlit");
+        var locked = system.Child("TargetLocked");
+        locked.position = unlocked.position;
+        locked.scale = unlocked.scale;
+        // Shown only while a target is held.
+        locked.Add("MeshFilter", ("sharedMesh", ContentFile.Asset("primitive:Cube")));
+        locked.AddWith("MeshRenderer", false, ("sharedMaterial", ContentFile.Material(new Color(1f, 0.15f, 0.1f, 1f), "Unlit")));
+        fields.Add(("HasLockIndicator", true));
+        fields.Add(("TargetUnlocked", ContentFile.Ref(unlocked.id)));
+        fields.Add(("TargetLocked", ContentFile.Ref(locked.id)));
     }
 
     // ---- the target-lock crosshair ----
@@ -219,12 +219,15 @@ public static class WeaponFeelContentBuilder
         return file.PrefabJson();
     }
 
+    /// <summary>The shell model's scale; the weapon sets it on every model it ejects.</summary>
+    public static readonly Vector3 ShellSize = new(0.02f, 0.02f, 0.05f);
+
     private static string _ShellMesh()
     {
         var file = new ContentFile();
         var shell = file.Root("ShellMesh");
         shell.active = false;
-        shell.scale = new Vector3(0.02f, 0.02f, 0.05f);
+        shell.scale = ShellSize;
         shell.Box(new Color(0.85f, 0.7f, 0.25f, 1f), collider: false);
         return file.PrefabJson();
     }
@@ -234,7 +237,7 @@ public static class WeaponFeelContentBuilder
         var file = new ContentFile();
         var shell = file.Root("ShellRB");
         shell.active = false;
-        shell.Add("BoxCollider", ("size", new Vector3(0.02f, 0.02f, 0.05f)));
+        shell.Add("BoxCollider", ("size", ShellSize));
         shell.Add("Rigidbody", ("mass", 0.05f));
         shell.Add("ShellEjection", ("shellSounds", new JArray(Enumerable.Range(0, Variants).Select(i => (JsonNode)ContentFile.Asset(ShellSound(i))).ToArray())));
         return file.PrefabJson();
