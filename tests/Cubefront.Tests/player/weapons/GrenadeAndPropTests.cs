@@ -166,7 +166,7 @@ public sealed class GrenadeAndPropTests : IDisposable
                     var barrelHealth = go.AddComponent<Stats>()!;
                     barrelHealth.MaxHealth = 200f;
                     barrelHealth.Set();
-                    go.AddComponent<ExplosiveObject>();
+                    go.AddComponent<ExplosiveObject>()!.stats = barrelHealth;
                     health = () => barrelHealth.Health;
                     break;
                 default:

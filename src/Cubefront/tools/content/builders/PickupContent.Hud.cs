@@ -223,11 +223,9 @@ public static partial class PickupContent
         refs.Add(("killStreakText", ContentFile.Ref(text.id)));
     }
 
-    /// <summary>The flying pickup icons and the point they fly to (beside the ammunition text).</summary>
-    public static ContentObject AddPickupIcons(ContentObject canvas)
+    /// <summary>The flying pickup icons; the point they fly to is added last (<see cref="AddPickupIconTarget"/>).</summary>
+    public static (ContentObject pool, int component) AddPickupIcons(ContentObject canvas)
     {
-        var target = canvas.Child("PickupIconTarget");
-        target.rect = UiRootBuilder.Rect(new[] { 0.5f, 0.5f }, new[] { 0.5f, 0.5f }, 520f, 300f, 10f, 10f);
         var pool = canvas.Child("PickupIcons");
         pool.rect = UiRootBuilder.Rect(new[] { 0.5f, 0.5f }, new[] { 0.5f, 0.5f }, 0f, 0f, 10f, 10f);
         for (int i = 0; i < 4; i++)
@@ -238,7 +236,17 @@ public static partial class PickupContent
             icon.Add("IconNavigation", ("speed", 30f));
             icon.Child("Burst").rect = UiRootBuilder.Rect(new[] { 0.5f, 0.5f }, new[] { 0.5f, 0.5f });
         }
-        pool.Add("PickupIconsPool", ("destination", ContentFile.Ref(target.id)), ("timeToDisappear", 0.45f));
-        return pool;
+        return (pool, pool.Add("PickupIconsPool", ("timeToDisappear", 0.45f)));
+    }
+
+    /// <summary>
+    /// The icons' destination beside the ammunition text: a later child of the same canvas (so it shares the icons'
+    /// space) placed after the children read by index.
+    /// </summary>
+    public static void AddPickupIconTarget(ContentObject canvas, (ContentObject pool, int component) icons)
+    {
+        var target = canvas.Child("PickupIconTarget");
+        target.rect = UiRootBuilder.Rect(new[] { 0.5f, 0.5f }, new[] { 0.5f, 0.5f }, 520f, 300f, 10f, 10f);
+        icons.pool.SetField(icons.component, "destination", ContentFile.Ref(target.id));
     }
 }

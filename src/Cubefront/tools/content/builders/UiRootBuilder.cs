@@ -144,7 +144,7 @@ public static class UiRootBuilder
         headshot.active = false;
         headshot.Add("UI.Text", ("text", "HEADSHOT!"), ("fontSize", 36), ("alignment", "MiddleCenter"), ("color", new Color(1f, 0.3f, 0.2f, 1f)));
         refs.Add(("m_HeadshotCanvas", ContentFile.Ref(headshot.id)));
-        PickupContent.AddPickupIcons(canvas);
+        var pickupIcons = PickupContent.AddPickupIcons(canvas);
         _Placeholder(canvas, "ZoomBanner");
         _Placeholder(canvas, "LevelCompleteTexts");
 
@@ -164,6 +164,7 @@ public static class UiRootBuilder
 
         _Placeholder(canvas, "ContinueDialog");
         _Placeholder(canvas, "SkipTutorialButton");
+        PickupContent.AddPickupIconTarget(canvas, pickupIcons);
 
         canvas.Add("UIGamePlay", hudFields.ToArray());
         canvas.Add("UIInformationManager", infoFields.ToArray());
