@@ -60,6 +60,7 @@ public static class UiRootBuilder
         }
         _Gameplay(gameplay!, refs);
         PickupContent.FillPowerUpCanvas(root.children[3], refs);
+        ServicesContent.AddToUiRoot(root, refs);
         root.Add("UIManager", refs.ToArray());
         return file.PrefabJson();
     }
