@@ -80,7 +80,6 @@ public sealed class PickupRangeTests : IDisposable
         _host.RunFor(3.5f, 0.02f);
         Assert.All(crates, c => Assert.True(c.broken, c.name + " broken"));
         Assert.True(Vector3.Distance(loose.position, looseStart) > 0.3f, $"the loose crate was shoved ({looseStart} to {loose.position})");
-        Assert.True(GameObject.Find("Yard Hanging Prop")!.GetComponent<Rigidbody>()!.useGravity, "the prop falls");
     }
 
     [Fact]

@@ -39,7 +39,8 @@ public static partial class TestRangeBuilder
         Place("Sniper Health Pickup 2", PickupContent.SniperHealth, new Vector3(0f, 0.5f, 8f));
 
         // The blast yard, straight north of the start past the crate row (walk up the free lane at x 1.7): two
-        // breakable crates among loose ones, a prop hanging above them and a wall behind that stops a throw.
+        // breakable crates among loose ones, a prop hanging low enough for the fireball to touch, and a wall behind
+        // that stops a throw.
         for (int i = 0; i < 2; i++)
         {
             var crate = file.Root("Yard Breakable " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -60,7 +61,7 @@ public static partial class TestRangeBuilder
         }
         var prop = file.Root("Yard Hanging Prop");
         prop.prefab = PickupContent.HangingProp;
-        prop.position = new Vector3(1.7f, 2.8f, 12.6f);
+        prop.position = new Vector3(1.7f, 2.2f, 12.6f);
         _Block(file, "Yard Wall", new Vector3(1.7f, 1f, 15.5f), new Vector3(6f, 2f, 0.4f), s_wall, "Stone");
 
         var lever = file.Root("PowerUp Lever");
