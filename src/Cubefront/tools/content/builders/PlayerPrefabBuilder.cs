@@ -94,6 +94,7 @@ public static class PlayerPrefabBuilder
         player.AddWith("AI.NavMeshAgent", false, ("radius", 0.9f));
         player.Add("AudioSource", ("playOnAwake", false));
         player.Add("AudioSource", ("playOnAwake", false));
+        PlayTestContent.AddTestPlayer(player);
         return file.PrefabJson();
     }
 }
