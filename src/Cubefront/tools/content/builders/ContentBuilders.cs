@@ -21,7 +21,7 @@ public static class ContentBuilders
         (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
         (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
-        .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).ToArray();
+        .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(LeaderboardContent.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
