@@ -60,6 +60,7 @@ public static class UiRootBuilder
         }
         _Gameplay(gameplay!, refs);
         ServicesContent.AddToUiRoot(root, refs);
+        LeaderboardContent.AddToUiRoot(root);
         root.Add("UIManager", refs.ToArray());
         return file.PrefabJson();
     }
