@@ -49,12 +49,14 @@ public static partial class LeaderboardContent
     private static void _ConsentWindow(ContentObject window, int checker)
     {
         window.rect = _Rect(0f, 0f, 1f, 1f);
+        window.Add("Canvas", ("sortingOrder", 40));
+        window.Add("UI.GraphicRaycaster");
         window.Add("UI.Image", ("color", s_backdrop));
         var box = window.Child("Box");
         box.rect = _Rect(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 620f, 360f);
         box.Add("UI.Image", ("color", s_box));
         _Label(box, "Title", "Leaderboards", 32, 0.5f, 1f, 0f, -40f, 560f, 48f, s_gold);
-        _Label(box, "Text", ConsentText, 22, 0.5f, 0.5f, 0f, 40f, 560f, 120f, s_white, wrap: true);
+        _Label(box, "Text", ConsentText, 22, 0.5f, 0.5f, 0f, 40f, 520f, 120f, s_white, wrap: true);
         var buttons = box.Child("ConsentButtons");
         buttons.rect = _Rect(0.5f, 0f, 0.5f, 0f, 0f, 70f, 600f, 70f);
         // consent for whichever place asked; the result screen's own buttons answer for the result screen
@@ -67,6 +69,8 @@ public static partial class LeaderboardContent
     private static void _LeaderboardsPanel(ContentObject panel)
     {
         panel.rect = _Rect(0f, 0f, 1f, 1f);
+        panel.Add("Canvas", ("sortingOrder", 35));
+        panel.Add("UI.GraphicRaycaster");
         panel.Add("UI.Image", ("color", s_backdrop));
         var box = panel.Child("Box");
         box.rect = _Rect(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 900f, 640f);
@@ -123,7 +127,7 @@ public static partial class LeaderboardContent
         store.listeners.Add(_Call(manager, "LoadWeaponUpgrade"));
         var close = _Button(bottom, "CloseButton", "Close", 0.5f, 0.5f, 345f, 0f, 150f, 46f, s_grey);
         close.listeners.Add(_Call(manager, "CloseAllLeaderboard"));
-        int log = _Label(box, "MessageLog", "", 12, 0f, 0f, 120f, 10f, 200f, 16f, s_grey);
+        int log = _Label(box, "MessageLog", "", 12, 0f, 1f, 110f, -14f, 200f, 16f, s_grey);
 
         panel.Set(manager, "grid", ContentFile.Ref(grid.id));
         panel.Set(manager, "buttonSelected", toggles);
