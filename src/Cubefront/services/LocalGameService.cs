@@ -34,9 +34,12 @@ public sealed class LocalGameService : IGameServiceClient
         public string accountName = "";
         public long next;
         public Dictionary<string, List<Entry>> boards = new();
+        /// <summary>An unreadable file that could not be moved aside is never overwritten.</summary>
+        public bool refused;
 
         public Store Copy() => new()
         {
+            refused = refused,
             accountId = accountId,
             accountName = accountName,
             next = next,
@@ -181,6 +184,11 @@ public sealed class LocalGameService : IGameServiceClient
 
     private bool _Write(Store store)
     {
+        if (store.refused)
+        {
+            Debug.LogError("Game service: the unreadable leaderboards file is kept; nothing is written this run.");
+            return false;
+        }
         var boards = new JsonObject();
         foreach (var (id, entries) in store.boards)
             boards[id] = new JArray(entries.OrderBy(e => e.order).Select(e => (JsonNode)new JsonObject
@@ -224,8 +232,7 @@ public sealed class LocalGameService : IGameServiceClient
             problem = e.Message;
         }
         if (problem == null) return store;
-        _MoveAside(path, problem);
-        return new Store();
+        return new Store { refused = !_MoveAside(path, problem) };
     }
 
     // Rows that cannot be read are skipped; a file that is not a document of boards is a damaged file.
@@ -274,7 +281,7 @@ public sealed class LocalGameService : IGameServiceClient
     private static string _Date(string text) =>
         DateTime.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _) ? text : "";
 
-    private static void _MoveAside(string path, string problem)
+    private static bool _MoveAside(string path, string problem)
     {
         string stamp = DeviceClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = path + ".corrupt-" + stamp;
@@ -285,10 +292,12 @@ public sealed class LocalGameService : IGameServiceClient
             if (Directory.Exists(path)) Directory.Move(path, target);
             else File.Move(path, target);
             Debug.LogError($"Game service: the leaderboards file could not be read ({problem}); it was moved to {Path.GetFileName(target)} and the boards start empty.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Game service: the leaderboards file could not be read ({problem}) nor moved aside ({e.Message}); the boards start empty.");
+            Debug.LogError($"Game service: the leaderboards file could not be read ({problem}) nor moved aside ({e.Message}); the boards start empty and are not saved.");
+            return false;
         }
     }
 }

@@ -242,4 +242,20 @@ public class LocalGameServiceTests
         Assert.False(screen.IsShown);
         Assert.Empty(BackButton.popup);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DebugLogging_FollowsTheSetting_AndNoLogLineNamesABoard(bool debugLogging)
+    {
+        using var host = Host();
+        GameServiceSettings.Instance.debugLogging = debugLogging;
+        var launch = new GameObject("LaunchController").AddComponent<LaunchController>();
+        launch.GooglePlayLogIn();
+        host.Step();
+        Post(host, 40);
+        Load(host, TimeScope.Week);
+        Assert.Equal(debugLogging, host.Log.Entries.Any(e => e.Text == "Game service: posting to level 1."));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Text.Contains("level01") || e.Text.Contains(".example"));
+    }
 }
