@@ -26,12 +26,15 @@ public class LeaderboardTests
 
     // ---- the shared loader ----
 
-    [Fact]
-    public void Loader_ShowsRequestingThenLoading_BeforeTheRows()
+    [Theory]
+    [InlineData(true, new[] { "Requesting Data", "Loading Data" })]
+    [InlineData(false, new[] { "Requesting Data" })]
+    public void Loader_ShowsRequestingThenLoading_BeforeTheRows(bool signInSucceeds, string[] labels)
     {
-        var (host, _) = _Scripted(3);
+        var (host, client) = _Scripted(3);
         using (host)
         {
+            client.signInSucceeds = signInSucceeds;
             var label = _Text("Status");
             var seen = new List<string>();
             LeaderBoardData? data = null;
@@ -42,7 +45,12 @@ public class LeaderboardTests
                 host.Step();
                 if (seen[^1] != label.text) seen.Add(label.text);
             }
-            Assert.Equal(new[] { "Requesting Data", "Loading Data" }, seen);
+            Assert.Equal(labels, seen);
+            if (!signInSucceeds)
+            {
+                Assert.Null(data);
+                return;
+            }
             Assert.Equal(new[] { "Name0", "Name1", "Name2" }, data!.Value.UserNames);
             Assert.Equal(new[] { "1000", "999", "998" }, data.Value.Score);
         }
@@ -235,9 +243,13 @@ public class LeaderboardTests
         select.isFirstLevelSelect = true;
         select.UIScores = Enumerable.Range(0, 6).Select(i => (Text?)_Text("Score" + i)).ToArray();
         select.UIRanks = Enumerable.Range(0, 6).Select(i => (Text?)_Text("Rank" + i)).ToArray();
-        var data = new GameObject("LeaderboardData").AddComponent<LeaderboardUserDataManager>();
+        var holder = new GameObject("LeaderboardData");
+        holder.SetActive(false);
+        var data = holder.AddComponent<LeaderboardUserDataManager>();
         select.leaderboardData = data;
         data.timeToRefresh = 5f;
+        select.UIRanks[0]!.text = "not shown yet";
+        holder.SetActive(true);
         Assert.Equal(19, host.Log.Entries.Count(e => e.Text.StartsWith("Load scores 1:")));
         Assert.Equal("", select.UIRanks[0]!.text);
         host.Step();

@@ -175,4 +175,35 @@ public class SignInTests
         host.Step(30);
         Assert.Equal(frozen, button.transform.localScale.X);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EndOfLevel_GoesOnToTheResultScreen_ATenthOfARealSecondLater_EvenPaused(bool consent)
+    {
+        var (host, _, _) = _Start(consent);
+        using (host)
+        {
+            var window = new GameObject("GPSWindow");
+            window.SetActive(false);
+            var checker = new GameObject("UI").AddComponent<GPSChecker>();
+            checker.GPSWindow = window;
+            new GameObject("Counter").AddComponent<EnemyCounter>();
+            new GameObject("Points").AddComponent<PointSystemManager>();
+            var canvas = new GameObject("ResultCanvas");
+            var result = canvas.AddComponent<ResultScreenController>();
+            result.parentCanvas = canvas;
+            canvas.SetActive(false);
+            host.Step();
+            Time.timeScale = 0f;
+            checker.GPSCheckSource(1);
+            Assert.Equal(!consent, window.activeSelf);
+            if (!consent) checker.CloseWindow();
+            Assert.False(window.activeSelf);
+            host.Step("0.08 s", 5);
+            Assert.False(canvas.activeSelf);
+            host.Step("0.12 s", 3);
+            Assert.True(canvas.activeSelf);
+        }
+    }
 }
