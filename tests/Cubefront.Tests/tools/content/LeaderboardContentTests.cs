@@ -47,6 +47,13 @@ public class LeaderboardContentTests
         Assert.Equal(3, panel.buttonModeSelected.Length);
         Assert.NotNull(ui.GetChild(4).GetComponentInChildren<GoogleSignIn>(true));
 
+        var buttons = ui.GetChild(18).GetComponentsInChildren<Button>(true).ToDictionary(b => b.name);
+        buttons["LdrBrdWeekBtn"].onClick.Invoke();
+        buttons["Lvl3Btn"].onClick.Invoke();
+        Assert.Equal((TimeScope.Week, 3, "Level 3"), (panel.ldType, panel.currentLevel, panel.info!.text));
+        buttons["LdrBrdPageChangeBtn"].onClick.Invoke();
+        Assert.Equal(4, panel.currentLevel);
+
         ui.GetChild(12).Find("LeaderboardsButton")!.GetComponent<Button>()!.onClick.Invoke();
         Assert.True(ui.GetChild(6).gameObject.activeSelf);
         Assert.Equal(0, checker.source);
