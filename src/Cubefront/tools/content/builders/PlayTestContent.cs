@@ -113,8 +113,8 @@ public static class PlayTestContent
             ("Speed", ContentFile.Ref(drops["Speed"])), ("Advance", ContentFile.Ref(toggle)),
             ("AdvanceWindow", ContentFile.Ref(window.id)), ("title", ContentFile.Ref(title)), ("comments", ContentFile.Ref(comments)),
             ("nodesRoot", ContentFile.Ref(rows.id)), ("NodePrefab", ContentFile.Ref(row.id)));
-        advance.SetField(toggle, "onValueChanged", new JArray(_Call(launcher, "OnAdvanceModeChange")));
-        panel.children.First(c => c.name == "From").SetField(drops["From"], "onValueChanged", new JArray(_Call(launcher, "OnLevelFromChange")));
+        advance.SetField(toggle, "onValueChanged", new JArray(_Void(_Call(launcher, "OnAdvanceModeChange"))));
+        panel.children.First(c => c.name == "From").SetField(drops["From"], "onValueChanged", new JArray(_Void(_Call(launcher, "OnLevelFromChange"))));
 
         _Button(panel, "AddRow", "ADD ROW", 0.38f, 0.56f, _Call(launcher, "AddAdvanceNode"));
         _Button(panel, "RemoveRow", "REMOVE ROW", 0.62f, 0.56f, _Call(launcher, "RemoveAdvanceNode"));
@@ -146,6 +146,13 @@ public static class PlayTestContent
         o.rect = _Rect(ax, ay, ax, ay, 0f, 0f, w, h);
         return o.Add("UI.Text", ("text", text), ("fontSize", size), ("alignment", "MiddleCenter"), ("color", s_text),
             ("raycastTarget", false), ("supportRichText", false));
+    }
+
+    // Value-change events carry a value; these handlers read the controls themselves.
+    private static JsonObject _Void(JsonObject call)
+    {
+        call["mode"] = "Void";
+        return call;
     }
 
     private static JsonObject _Call(int target, string method) => new() { ["target"] = ContentFile.Ref(target), ["method"] = method };
