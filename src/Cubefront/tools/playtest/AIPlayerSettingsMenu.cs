@@ -35,6 +35,7 @@ public class AIPlayerSettingsMenu : Behaviour
 
     // The scene the last press loaded; the test player is switched on there once it has started.
     private string _launched = "";
+    private string _home = "";
     private bool _hooked;
 
     public override void Awake()
@@ -45,6 +46,7 @@ public class AIPlayerSettingsMenu : Behaviour
             return;
         }
         Instance = this;
+        _home = gameObject.scene.name;
         DontDestroyOnLoad(gameObject);
         if (nodesRoot != null && nodesRoot.childCount > 0) DestroyImmediate(nodesRoot.GetChild(0).gameObject);
     }
@@ -100,7 +102,8 @@ public class AIPlayerSettingsMenu : Behaviour
     {
         if (!Object.IsAlive(this)) return;
         DDM = Object.FindObjectOfType<DynamicDifficultyManager>();
-        _Panel(false);
+        // The load of the launcher's own scene must not hide the panel before anyone could press it.
+        if (loaded.name != _home) _Panel(false);
         if (_launched.Length > 0 && loaded.name == _launched)
         {
             _launched = "";

@@ -71,6 +71,7 @@ public static class PlayTestContent
 
         var menu = file.Root("AIPlayerSettingsMenu");
         menu.Add("Canvas", ("sortingOrder", 2000));
+        menu.Add("UI.GraphicRaycaster");
         menu.rect = _Rect(0f, 0f, 1f, 1f);
         var panel = menu.Child("Panel");
         panel.rect = _Rect(0f, 0f, 1f, 1f);
