@@ -62,14 +62,10 @@ public class AI : Behaviour
             return;
         }
         InitializeAnimations();
-        var kick = Camera.main != null ? Camera.main.GetComponent<CameraKick>() : null;
-        playerObj = kick != null ? kick.playerObj : null;
-        PlayerWeaponsComponent = Locator.Get<PlayerWeapons>();
-        FPSWalker = playerObj != null ? playerObj.GetComponent<FPSRigidBodyWalker>() : null;
+        _FindPlayer();
         controller = GetComponent<CharacterController>();
         attackRangeAmt = attackRange;
         if (!Mine) _CrossFade("idle");
-        if (target == null && playerObj != null && targetPlayer) target = playerObj.transform;
         if (doPatrol)
         {
             curWayPoint = firstWayPoint;
@@ -77,6 +73,21 @@ public class AI : Behaviour
         }
         else StartCoroutine(StandWatch());
         if (!targetPlayer) gameObject.layer = Layers.FallingProps;
+    }
+
+    // a soldier woken while its scene is still being created looks the player up again when it starts
+    public override void Start()
+    {
+        if (playerObj == null) _FindPlayer();
+    }
+
+    private void _FindPlayer()
+    {
+        var kick = Camera.main != null ? Camera.main.GetComponent<CameraKick>() : null;
+        playerObj = kick != null ? kick.playerObj : null;
+        PlayerWeaponsComponent = Locator.Get<PlayerWeapons>();
+        FPSWalker = playerObj != null ? playerObj.GetComponent<FPSRigidBodyWalker>() : null;
+        if (target == null && playerObj != null && targetPlayer) target = playerObj.transform;
     }
 
     public void InitializeAnimations()
