@@ -22,11 +22,12 @@ public static class ContentBuilders
         (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
         (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
-        .Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials).ToArray();
+        .Concat(WeaponFeelContentBuilder.Files()).Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
-        .Concat(OlderScreensBuilder.Sounds).Concat(WeaponContentBuilder.Sounds()).Concat(EnemyArtBuilder.SoundFiles).ToArray();
+        .Concat(OlderScreensBuilder.Sounds).Concat(WeaponContentBuilder.Sounds()).Concat(WeaponFeelContentBuilder.BinaryFiles())
+        .Concat(EnemyArtBuilder.SoundFiles).ToArray();
 
     /// <summary>Generated images (PNG) and the longer music clips (WAV), by their path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files
