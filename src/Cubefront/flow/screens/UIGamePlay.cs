@@ -15,6 +15,15 @@ public class UIGamePlay : Behaviour
     public Sprite? tapSprite;
     public Joystick? joystick;
 
+    /// <summary>HUD popups switched together.</summary>
+    public GameObject?[] popup = Array.Empty<GameObject?>();
+
+    public void ActiveAllPopups(bool value)
+    {
+        foreach (var p in popup)
+            if (p != null) p.SetActive(value);
+    }
+
     public GameObject?[] weaponSlots = Array.Empty<GameObject?>();
     public Sprite? unarmedSprite;
     public Sprite? emptySprite;

@@ -35,6 +35,19 @@ public class UIManager : Behaviour
     /// <summary>The on-screen gameplay buttons; while shown, touch play reads them.</summary>
     public GameObject? m_GamePlayButtons;
 
+    /// <summary>The rate-us logic on child 7.</summary>
+    public RateUsManager? rateUs;
+
+    public RateUsManager? RateUs => rateUs;
+
+    /// <summary>The pause screen's object (child 8).</summary>
+    public GameObject? pausePanel;
+
+    /// <summary>The no-internet popup of the reward places.</summary>
+    public GameObject? noInternetPopUp;
+
+    public DevMessagePanel? devMessagePanelScript;
+
     public GameObject? invulnerabilityPanel;
     public Text? invulnerabilityText;
 

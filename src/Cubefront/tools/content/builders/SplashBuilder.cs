@@ -17,6 +17,7 @@ public static class SplashBuilder
         _UiRoot,
         _AmmoManager,
         _BalanceCentral,
+        ServicesContent.AddToSplash,
         _Camera,
     };
 
@@ -38,6 +39,7 @@ public static class SplashBuilder
             ("m_MinutesToBeat", LevelTable.Rows.Select(r => r.minutes).ToArray()),
             ("m_SecondsToBeat", LevelTable.Rows.Select(r => r.seconds).ToArray()),
             ("m_EnemiesInLevel", LevelTable.Rows.Select(r => r.enemies).ToArray()));
+        ServicesContent.AddToLaunchController(o);
     }
 
     private static void _UiRoot(ContentFile file) => file.Root("UI").prefab = UiRootBuilder.AssetName;

@@ -59,6 +59,7 @@ public static class UiRootBuilder
             }
         }
         _Gameplay(gameplay!, refs);
+        ServicesContent.AddToUiRoot(root, refs);
         root.Add("UIManager", refs.ToArray());
         return file.PrefabJson();
     }
