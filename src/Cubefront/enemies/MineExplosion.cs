@@ -104,8 +104,8 @@ public class MineExplosion : Behaviour
             if (beepFx != null && _source != null) _source.PlayOneShot(beepFx);
             yield return new WaitForSeconds(damageDelay);
         }
-        var mesh = GetComponent<MeshRenderer>();
-        if (mesh != null) mesh.enabled = false;
+        // the body's mesh and the painted parts on it
+        foreach (var mesh in GetComponentsInChildren<MeshRenderer>()) mesh.enabled = false;
         _ShowEffect();
         if (_source != null && explosionFX != null)
         {
