@@ -21,7 +21,7 @@ public sealed class SandboxLegacyTests : IDisposable
         _host.Step("load", 2);
         var roster = Object.FindObjectOfType<EnemyManager>()!;
         var soldiers = roster.GetComponentsInChildren<AI>(true);
-        Assert.Equal(7, soldiers.Length);
+        Assert.Equal(8, soldiers.Length);
         Assert.All(soldiers, s =>
         {
             Assert.Equal(Layers.NPCs, s.gameObject.layer);
@@ -33,7 +33,7 @@ public sealed class SandboxLegacyTests : IDisposable
         var waypoints = Object.FindObjectsOfType<AutoWayPoint>();
         Assert.All(waypoints, w => Assert.Equal(waypoints.Count(o => o.waypointGroup == w.waypointGroup), w.connected.Count));
         var mines = Object.FindObjectsOfType<MineExplosion>().Where(m => !m.isRadiusCollider).ToList();
-        Assert.Equal(4, mines.Count);
+        Assert.Equal(5, mines.Count);
         Assert.All(mines, m => Assert.Equal(LegacyContentBuilder.MineRadius, m.radius, 3));
         Assert.All(mines, m => Assert.Equal(0f, m.transform.position.Y, 2));
 
@@ -51,11 +51,11 @@ public sealed class SandboxLegacyTests : IDisposable
         _host.Step("load", 2);
         var player = Object.FindObjectOfType<FPSPlayer>()!;
         var mine = Object.FindObjectsOfType<MineExplosion>().Where(m => !m.isRadiusCollider)
-            .OrderBy(m => Vector3.Distance(m.transform.position, new Vector3(11f, 0f, -21f))).First();
+            .OrderBy(m => Vector3.Distance(m.transform.position, new Vector3(4f, 0f, -26f))).First();
         var barrels = Object.FindObjectsOfType<ExplosiveObject>().Where(b => b.gameObject.name.StartsWith("Chain Barrel")).ToList();
         float health = player.hitPoints = 1000f;
 
-        player.GetComponent<Rigidbody>()!.position = mine.transform.position + new Vector3(0.5f, 1.1f, 0f);
+        player.GetComponent<Rigidbody>()!.position = mine.transform.position + new Vector3(-0.8f, 1.1f, 0f);
         _host.RunFor(1.5f);
 
         Assert.False(Object.IsAlive(mine) && !mine.detonated, "the mine did not go off");

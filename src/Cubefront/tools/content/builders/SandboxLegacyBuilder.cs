@@ -42,7 +42,8 @@ public static class SandboxLegacyBuilder
         player.prefab = PlayerPrefabBuilder.AssetName;
         player.position = SpawnPoint;
         player.Override("FPSPlayer", "painFadeObj", ContentFile.Ref(blood), "FPS Player");
-        player.Override("FPSPlayer", "hitPoints", 200f, "FPS Player");
+        // the sandbox's player starts well above the usual health, to walk into a mine and a barrel chain and go on
+        player.Override("FPSPlayer", "hitPoints", 1000f, "FPS Player");
 
         var streak = file.Root("KillStreak");
         streak.Add("killstreak");
@@ -55,21 +56,24 @@ public static class SandboxLegacyBuilder
 
         // two patrol lines and the sleepers' line, each numbered from 1
         var waypoints = file.Root("Waypoints");
-        var lineA = _Line(waypoints, 1, new Vector3(-14f, 0f, -4f), new Vector3(-14f, 0f, 4f), new Vector3(-6f, 0f, 4f), new Vector3(-6f, 0f, -4f));
+        var lineA = _Line(waypoints, 1, new Vector3(-14f, 0f, 4f), new Vector3(-14f, 0f, 10f), new Vector3(-6f, 0f, 10f), new Vector3(-6f, 0f, 4f));
         var lineB = _Line(waypoints, 2, new Vector3(8f, 0f, 10f), new Vector3(14f, 0f, 10f), new Vector3(20f, 0f, 10f));
 
         var roster = file.Root("EnemyManager");
         roster.Add("EnemyManager", ("killstreakCounter", ContentFile.Ref(streak.id)));
-        var patrolA = _Soldier(roster, L.Soldier, "Patrol (1)", new Vector3(-14f, 0f, -4f), 0f);
+        var patrolA = _Soldier(roster, L.Soldier, "Patrol (1)", new Vector3(-14f, 0f, 4f), 0f);
         patrolA.Override("AI", "firstWayPoint", ContentFile.Ref(lineA[0].id));
         var patrolB = _Soldier(roster, L.Soldier, "Patrol (2)", new Vector3(8f, 0f, 10f), 90f);
         patrolB.Override("AI", "firstWayPoint", ContentFile.Ref(lineB[0].id));
         patrolB.Override("AI", "walkOnPatrol", false);
         _Watch(_Soldier(roster, L.Soldier, "Watch (1)", new Vector3(-4f, 0f, 16f), 180f));
+        // a sentry that holds its ground beside a mine, straight ahead of the player's start
+        var sentry = _Watch(_Soldier(roster, L.Soldier, "Sentry", new Vector3(2.7f, 0f, -14f), 200f));
+        sentry.Override("AI", "dontComeCloserRange", 16f);
         _Watch(_Soldier(roster, L.Archer, "Watch Archer", new Vector3(4f, 0f, 18f), 180f));
         var sleeperA = _Watch(_Soldier(roster, L.Soldier, "Sleeper (1)", new Vector3(-22f, 0f, 24f), 150f));
         var sleeperB = _Watch(_Soldier(roster, L.Soldier, "Sleeper (2)", new Vector3(24f, 0f, 24f), 210f));
-        _Soldier(roster, L.WalkingMine, "Walking Mine", new Vector3(20f, 0f, -6f), 230f).Override("AI", "doPatrol", false);
+        _Soldier(roster, L.WalkingMine, "Walking Mine", new Vector3(-26f, 0f, -8f), 120f).Override("AI", "doPatrol", false);
 
         // one sleeper wakes when the player walks round the end of the west inner wall, the other when the crate is used
         var wake = file.Root("WakeUp Volume");
@@ -84,19 +88,19 @@ public static class SandboxLegacyBuilder
         crate.Box(s_crate);
         crate.Add("MonsterItemTrap", ("npcsToTrigger", new System.Text.Json.Nodes.JsonArray(ContentFile.Ref(sleeperB.id))));
 
-        // the mine field south-east, barrels on the enemy-fire layer right beside it for a chain
+        // the mine field east of the start, barrels on the enemy-fire layer right beside its first mine for a chain
         var mines = file.Root("Mine Field");
         int n = 0;
-        foreach (var at in new[] { new Vector3(6f, 0.3f, -20f), new Vector3(9f, 0.3f, -18f), new Vector3(7f, 0.3f, -15f), new Vector3(11f, 0.3f, -21f) })
+        foreach (var at in new[] { new Vector3(0f, 0.3f, -14f), new Vector3(4f, 0.3f, -26f), new Vector3(9f, 0.3f, -18f), new Vector3(7f, 0.3f, -15f), new Vector3(11f, 0.3f, -21f) })
         {
             var mine = mines.Child($"Mine ({++n})");
             mine.prefab = L.Mine;
             mine.position = at;
         }
         var barrels = file.Root("Barrels");
-        _Barrel(barrels, "Chain Barrel (1)", new Vector3(10.5f, 0.6f, -16.5f));
-        _Barrel(barrels, "Chain Barrel (2)", new Vector3(11.5f, 0.6f, -16f));
-        _Barrel(barrels, "Chain Barrel (3)", new Vector3(12.5f, 0.6f, -15.5f));
+        _Barrel(barrels, "Chain Barrel (1)", new Vector3(5.6f, 0.6f, -25f));
+        _Barrel(barrels, "Chain Barrel (2)", new Vector3(6.8f, 0.6f, -24.4f));
+        _Barrel(barrels, "Chain Barrel (3)", new Vector3(8f, 0.6f, -23.8f));
 
         var render = new JsonObject
         {
