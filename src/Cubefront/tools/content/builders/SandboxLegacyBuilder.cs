@@ -67,8 +67,9 @@ public static class SandboxLegacyBuilder
         patrolB.Override("AI", "firstWayPoint", ContentFile.Ref(lineB[0].id));
         patrolB.Override("AI", "walkOnPatrol", false);
         _Watch(_Soldier(roster, L.Soldier, "Watch (1)", new Vector3(-4f, 0f, 16f), 180f));
-        // a sentry that holds its ground beside a mine, straight ahead of the player's start
-        var sentry = _Watch(_Soldier(roster, L.Soldier, "Sentry", new Vector3(2.7f, 0f, -14f), 200f));
+        // a sentry that holds its ground beside a mine, straight ahead of the player's start (the mine's sensing
+        // sphere stays off its line of sight: a trigger in the way blinds it)
+        var sentry = _Watch(_Soldier(roster, L.Soldier, "Sentry", new Vector3(0f, 0f, -18.3f), 180f));
         sentry.Override("AI", "dontComeCloserRange", 16f);
         _Watch(_Soldier(roster, L.Archer, "Watch Archer", new Vector3(4f, 0f, 18f), 180f));
         var sleeperA = _Watch(_Soldier(roster, L.Soldier, "Sleeper (1)", new Vector3(-22f, 0f, 24f), 150f));
@@ -91,16 +92,17 @@ public static class SandboxLegacyBuilder
         // the mine field east of the start, barrels on the enemy-fire layer right beside its first mine for a chain
         var mines = file.Root("Mine Field");
         int n = 0;
-        foreach (var at in new[] { new Vector3(0f, 0.3f, -14f), new Vector3(4f, 0.3f, -26f), new Vector3(9f, 0.3f, -18f), new Vector3(7f, 0.3f, -15f), new Vector3(11f, 0.3f, -21f) })
+        foreach (var at in new[] { new Vector3(1.5f, 0.3f, -20.3f), new Vector3(4f, 0.3f, -26f), new Vector3(9f, 0.3f, -18f), new Vector3(7f, 0.3f, -15f), new Vector3(11f, 0.3f, -21f) })
         {
             var mine = mines.Child($"Mine ({++n})");
             mine.prefab = L.Mine;
             mine.position = at;
         }
         var barrels = file.Root("Barrels");
-        _Barrel(barrels, "Chain Barrel (1)", new Vector3(5.6f, 0.6f, -25f));
-        _Barrel(barrels, "Chain Barrel (2)", new Vector3(6.8f, 0.6f, -24.4f));
-        _Barrel(barrels, "Chain Barrel (3)", new Vector3(8f, 0.6f, -23.8f));
+        // just outside the mine's sensing sphere (a barrel in it would set it off), inside its blast
+        _Barrel(barrels, "Chain Barrel (1)", new Vector3(6.4f, 0.6f, -25f));
+        _Barrel(barrels, "Chain Barrel (2)", new Vector3(7.6f, 0.6f, -24.4f));
+        _Barrel(barrels, "Chain Barrel (3)", new Vector3(8.8f, 0.6f, -23.8f));
 
         var render = new JsonObject
         {
