@@ -75,7 +75,7 @@ public sealed class LegacyGunAndHealthTests : IDisposable
             if (kind == "prop")
             {
                 r.prop = block.AddComponent<AppleFall>();
-                block.AddComponent<Rigidbody>()!.isKinematic = true;
+                block.AddComponent<Rigidbody>()!.useGravity = false;
             }
             if (kind == "enemies")
             {
@@ -102,7 +102,7 @@ public sealed class LegacyGunAndHealthTests : IDisposable
         bool routed = layer != Layers.Breakables && layer != Layers.Default;
         switch (kind)
         {
-            case "prop": Assert.False(r.prop!.GetComponent<Rigidbody>()!.isKinematic, "the prop did not fall"); break;
+            case "prop": Assert.True(r.prop!.GetComponent<Rigidbody>()!.useGravity, "the prop did not fall"); break;
             case "enemies":
                 Assert.Equal(routed ? 100f - d : 100f, r.legacy!.hitPoints, 3);
                 Assert.Equal(routed ? 100f - d : 100f, r.navEnemy!.Health, 3);
