@@ -135,6 +135,29 @@ public sealed class LegacyGunAndHealthTests : IDisposable
     }
 
     [Fact]
+    public void Shots_OnceBothPlayerReceiversAreFound_HurtThePlayerTwice()
+    {
+        LeanColliderDamage lean = null!;
+        var (l, gun) = _Gunner(new Vector3(0f, 0f, 8f), fx =>
+        {
+            var block = EnemyFixture.Block("LeanBlock", new Vector3(0f, 1.5f, 8f), new Vector3(2f, 3f, 0.5f), Layers.PlayerLean);
+            lean = block.AddComponent<LeanColliderDamage>()!;
+        });
+        _host.Step();
+
+        gun.FireOneShot();
+        int first = (int)gun.damageAmt;
+        Assert.Equal(10000f - first, l.player.hitPoints, 3);
+        Assert.Same(lean, gun.leanColliderDamage);
+
+        // the player's own capsule now: its receiver is cached too, and the lean one still answers
+        lean.transform.position = new Vector3(0f, 1.5f, -40f);
+        l.MovePlayer(new Vector3(0f, 0f, 8f));
+        gun.FireOneShot();
+        Assert.Equal(10000f - first - 2 * (int)gun.damageAmt, l.player.hitPoints, 3);
+    }
+
+    [Fact]
     public void ArrowGun_LaunchesArrowsWithIntegerDamage_OnlyWhenTheRayHits()
     {
         var (_, gun) = _Gunner(new Vector3(0f, 0f, 6f), fx => EnemyFixture.Block("Target", new Vector3(0f, 1.5f, 6f), new Vector3(3f, 3f, 1f)));
