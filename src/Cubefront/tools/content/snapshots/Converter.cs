@@ -42,11 +42,17 @@ public static class Converter
         var from = identifier.Identify(snapshot);
         var to = identifier.Identify(template);
         if (from == to) return null;
+        return Run(snapshot, from, to, () => new GameObjectProxy(template));
+    }
+
+    /// <summary>The conversion of the pair onto a fresh snapshot of the template; null after the error lines.</summary>
+    internal static GameObjectProxy? Run(GameObjectProxy snapshot, RecognizedType from, RecognizedType to, Func<GameObjectProxy> fresh)
+    {
         foreach (var row in s_rows)
         {
             if (row.from != from || row.to != to) continue;
             if (row.firstLog != null) Debug.Log(row.firstLog);
-            try { return row.convert(snapshot, new GameObjectProxy(template)); }
+            try { return row.convert(snapshot, fresh()); }
             catch (MissingMirrorException) { Debug.LogError(row.notFound); }
             break;
         }
