@@ -75,7 +75,7 @@ public sealed class LegacyGunAndHealthTests : IDisposable
             if (kind == "prop")
             {
                 r.prop = block.AddComponent<AppleFall>();
-                block.AddComponent<Rigidbody>()!.isKinematic = true;
+                block.AddComponent<Rigidbody>()!.useGravity = false;
             }
             if (kind == "enemies")
             {
@@ -102,7 +102,7 @@ public sealed class LegacyGunAndHealthTests : IDisposable
         bool routed = layer != Layers.Breakables && layer != Layers.Default;
         switch (kind)
         {
-            case "prop": Assert.False(r.prop!.GetComponent<Rigidbody>()!.isKinematic, "the prop did not fall"); break;
+            case "prop": Assert.True(r.prop!.GetComponent<Rigidbody>()!.useGravity, "the prop did not fall"); break;
             case "enemies":
                 Assert.Equal(routed ? 100f - d : 100f, r.legacy!.hitPoints, 3);
                 Assert.Equal(routed ? 100f - d : 100f, r.navEnemy!.Health, 3);
@@ -132,6 +132,29 @@ public sealed class LegacyGunAndHealthTests : IDisposable
         Assert.True(gun.mFlashState);
         _host.Step();
         Assert.Equal(2, _Shots());
+    }
+
+    [Fact]
+    public void Shots_OnceBothPlayerReceiversAreFound_HurtThePlayerTwice()
+    {
+        LeanColliderDamage lean = null!;
+        var (l, gun) = _Gunner(new Vector3(0f, 0f, 8f), fx =>
+        {
+            var block = EnemyFixture.Block("LeanBlock", new Vector3(0f, 1.5f, 8f), new Vector3(2f, 3f, 0.5f), Layers.PlayerLean);
+            lean = block.AddComponent<LeanColliderDamage>()!;
+        });
+        _host.Step();
+
+        gun.FireOneShot();
+        int first = (int)gun.damageAmt;
+        Assert.Equal(10000f - first, l.player.hitPoints, 3);
+        Assert.Same(lean, gun.leanColliderDamage);
+
+        // the player's own capsule now: its receiver is cached too, and the lean one still answers
+        lean.transform.position = new Vector3(0f, 1.5f, -40f);
+        l.MovePlayer(new Vector3(0f, 0f, 8f));
+        gun.FireOneShot();
+        Assert.Equal(10000f - first - 2 * (int)gun.damageAmt, l.player.hitPoints, 3);
     }
 
     [Fact]
