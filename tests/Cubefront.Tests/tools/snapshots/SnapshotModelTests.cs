@@ -135,6 +135,10 @@ public sealed class SnapshotModelTests : SnapshotHost
         Place("prefabs/pickups/HealthPickup", "Health", new Vector3(1f, 0.3f, 1f)).GetComponent<HealthPickup>()!.healthToAdd = 40f;
         Place("prefabs/pickups/AmmoPickup", "Ammo", new Vector3(2f, 0.3f, 1f));
         Place("prefabs/pickups/WeaponPickup_M4", "Rifle", new Vector3(3f, 0.3f, 1f));
+        host.ExpectError("Could not find prefab at assetPath: , guid: ");
+        var oldBot = new GameObject("OldBot");
+        oldBot.AddComponent<ExplosiveObject>();
+        oldBot.AddComponent<CharacterController>();
         host.Step("wake", 1);
 
         var level = new LevelProxy(3);
@@ -144,12 +148,14 @@ public sealed class SnapshotModelTests : SnapshotHost
         Assert.Null(level.playerPosition);
         Assert.Equal(new[] { "Soldier", "Spider" }, level.enemies!.objects!.Select(o => o.name).OrderBy(n => n).ToArray());
         Assert.Equal(new[] { "Barrel" }, level.explosiveBarrels!.objects!.Select(o => o.name));
-        Assert.Equal(new[] { "Spider" }, level.spiderBots!.objects!.Select(o => o.name));
+        // the tagged spider is an enemy already; an untagged explosive walker is a spider bot
+        Assert.Equal(new[] { "OldBot" }, level.spiderBots!.objects!.Select(o => o.name));
         Assert.Equal((1, 1, 1), (level.healthPickups!.objects!.Length, level.ammoPickups!.objects!.Length, level.weaponPickups!.objects!.Length));
         Assert.Equal(new HashSet<string> { "prefabs/BlockNPC-Soldier", "prefabs/BlockNPC-Spider" }, level.GetPrefabReferences());
 
-        foreach (var kind in new[] { "Health", "Ammo", "Rifle", "Barrel" }) Object.DestroyImmediate(GameObject.Find(kind));
+        foreach (var kind in new[] { "Health", "Ammo", "Rifle", "Barrel", "OldBot" }) Object.DestroyImmediate(GameObject.Find(kind));
         level.AddDataToScene();
+        Assert.Equal(new[] { "Could not find prefab at assetPath: , guid: " }, Lines(LogType.Error));
         host.Step("placed", 1);
 
         var parents = Object.FindObjectsOfType<Transform>().Where(t => t.gameObject.name == "Enemies").ToArray();
@@ -158,8 +164,10 @@ public sealed class SnapshotModelTests : SnapshotHost
         var roster = Assert.Single(parent.GetComponents<EnemyManager>());
         Assert.Same(oldRoster, roster);
         var placed = parent.GetComponentsInChildren<Enemy>();
-        Assert.Equal(3, placed.Length); // the soldier, and the spider placed once as an enemy and once as a spider bot
+        Assert.Equal(2, placed.Length);
         Assert.Equal(placed.Select(e => (Enemy?)e), roster.Enemies);
+        Assert.Equal(1, Enumerable.Range(0, parent.transform.childCount).Count(i =>
+            parent.transform.GetChild(i).gameObject.name == "Could not find prefab at assetPath: , guid: "));
         Assert.Contains(placed, e => e.gameObject.name == "Soldier" && e.walk == 2.25f);
         Assert.Equal(40f, GameObject.Find("Health")!.GetComponent<HealthPickup>()!.healthToAdd);
         Assert.Equal("Health Pickups", GameObject.Find("Health")!.transform.parent!.gameObject.name);

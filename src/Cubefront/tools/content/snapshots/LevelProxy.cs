@@ -121,8 +121,9 @@ public class LevelProxy
     public GameObjectProxyGroup AllExplosiveBarrels() =>
         new(Object.FindObjectsOfType<ExplosiveObject>().Select(c => c.gameObject).Where(isBarrel).ToArray());
 
+    // a spider tagged "Enemy" is in the enemy group already: twice would place it twice
     public GameObjectProxyGroup AllSpiderBots() =>
-        new(Object.FindObjectsOfType<ExplosiveObject>().Select(c => c.gameObject).Where(o => !isBarrel(o)).ToArray());
+        new(Object.FindObjectsOfType<ExplosiveObject>().Select(c => c.gameObject).Where(o => !isBarrel(o) && !o.CompareTag("Enemy")).ToArray());
 
     public bool isBarrel(GameObject obj) => obj.GetComponent<CharacterController>() == null &&
         obj.GetComponent<NavMeshAgent>() == null && !obj.name.Contains("Spider", StringComparison.Ordinal);
