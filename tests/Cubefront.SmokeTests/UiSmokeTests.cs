@@ -104,7 +104,7 @@ public class UiSmokeTests
     }
 
     /// <summary>Starts Xvfb on a free display and points this process (native side too) at it.</summary>
-    private static Process StartDisplay()
+    internal static Process StartDisplay()
     {
         var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);

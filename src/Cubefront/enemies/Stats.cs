@@ -21,12 +21,22 @@ public class Stats : Behaviour
 
     public void Set()
     {
-        health = maxHealth;
+        var difficulty = DynamicDifficultyManager.Instance;
+        health = Object.IsAlive(difficulty) ? maxHealth * difficulty!.GetDifficulty() : maxHealth;
     }
 
     public void Damage(float amount, Vector3 attackDirection, Vector3 attackPosition)
     {
         if (health == 0f) return;
         health = MathF.Max(health - amount, 0f);
+    }
+
+    public void RecalculateDifficulty()
+    {
+        var difficulty = DynamicDifficultyManager.Instance;
+        if (!Object.IsAlive(difficulty)) return;
+        float previous = difficulty!.GetPreviousDifficulty();
+        if (previous <= 0f) return;
+        health = health / previous * difficulty.GetDifficulty();
     }
 }

@@ -8,7 +8,7 @@ public partial class FPSPlayer
     /// <summary>Counts the level time up and the time to beat down, one game second per tick.</summary>
     public IEnumerator StartClock()
     {
-        var table = TimeManager.instance;
+        var table = TimeManager.Instance;
         if (table == null || SceneManagement.IsTutorial)
         {
             m_CurrentMinutes = m_CurrentSeconds = countingDownMinutes = countingDownSeconds = 0;
@@ -18,7 +18,12 @@ public partial class FPSPlayer
 
         m_CurrentMinutes = m_CurrentSeconds = 0;
         int index = table.m_LevelIndex;
-        if (index < 0 || index >= table.m_SecondsToBeat.Length || index >= table.m_MinutesToBeat.Length)
+        if (SceneManagement.Name.Contains("Sniper", StringComparison.Ordinal))
+        {
+            countingDownMinutes = table.m_SniperMinutesToBeat;
+            countingDownSeconds = table.m_SniperSecondsToBeat;
+        }
+        else if (index < 0 || index >= table.m_SecondsToBeat.Length || index >= table.m_MinutesToBeat.Length)
         {
             Debug.LogWarning(string.Format(CultureInfo.InvariantCulture,
                 "FPSPlayer.StartClock: no time to beat for level index {0}, counting down from 0:00", index));

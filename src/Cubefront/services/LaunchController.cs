@@ -10,6 +10,13 @@ public class LaunchController : Behaviour
         private set => s_instance.Value = value;
     }
 
+    /// <summary>The next level to play; written by the result screen's Next.</summary>
+    public int nextUnlockedLevel;
+
+    [SerializeField] private int _levels = 0;
+
+    public int levelCount => _levels;
+
     public override void Awake()
     {
         if (Object.IsAlive(Instance))
@@ -20,6 +27,11 @@ public class LaunchController : Behaviour
         Instance = this;
         Locator.Add(this);
         DontDestroyOnLoad(gameObject);
+    }
+
+    public override void Start()
+    {
+        nextUnlockedLevel = PrefKeys.NextLevelIndex.Exists ? PrefKeys.NextLevelIndex.Get() : 0;
     }
 
     public override void Update() => BackButton.Update();

@@ -17,7 +17,9 @@ public static class NavMesh
             Debug.LogError("NavMesh.CalculatePath: path is null.");
             return false;
         }
-        Current.CalculatePath(sourcePosition, targetPosition, path);
+        var module = Engine.Current.Module<NavigationModule>();
+        module.CountSearch();
+        module.mesh.CalculatePath(sourcePosition, targetPosition, path);
         return path.status != NavMeshPathStatus.PathInvalid;
     }
 

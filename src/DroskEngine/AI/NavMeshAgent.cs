@@ -49,6 +49,8 @@ public class NavMeshAgent : Behaviour
     private bool _velocityOverride;
     private Vector3 _desired;
     private bool _isStopped;
+    private bool _repathQueued;
+    private const int QuickReachCells = 16;
 
     private NavigationModule Module => EngineOf.Module<NavigationModule>();
 
@@ -63,6 +65,7 @@ public class NavMeshAgent : Behaviour
     {
         Module.Unregister(this);
         _velocity = Vector3.Zero;
+        _repathQueued = false;
         base.EngineOnDisable();
     }
 
@@ -164,7 +167,11 @@ public class NavMeshAgent : Behaviour
 
     // ---- commands ----
 
-    /// <summary>Computes a path to <paramref name="target"/> now; false when the agent is off the mesh or no path exists.</summary>
+    /// <summary>
+    /// Gives the agent a path to <paramref name="target"/> now; false when the agent is off the mesh or no path exists.
+    /// A re-path beyond the frame's search budget to a target that moved a little goes on from the end of the current
+    /// path until its own search runs in a later frame.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
         _requested = target;
@@ -173,6 +180,22 @@ public class NavMeshAgent : Behaviour
             Debug.LogWarning($"SetDestination can only be called on an active agent that has been placed on a navigation mesh ({name}).", this);
             return false;
         }
+        if (_hasPath && !Module.SearchAvailable && _extendPath(target))
+        {
+            if (!_repathQueued)
+            {
+                _repathQueued = true;
+                Module.QueueRepath(this);
+            }
+            return true;
+        }
+        return _searchPath(target);
+    }
+
+    private bool _searchPath(Vector3 target)
+    {
+        Module.CountSearch();
+        _repathQueued = false;
         _mesh!.CalculatePath(_pos, target, _path);
         if (_path.status == NavMeshPathStatus.PathInvalid)
         {
@@ -183,12 +206,41 @@ public class NavMeshAgent : Behaviour
         return true;
     }
 
+    // Over the frame's budget a re-path to a target near the end of the current path (a chased target that moved)
+    // goes on along that path and straight from its end, when that line stays on the mesh.
+    private bool _extendPath(Vector3 target)
+    {
+        var mesh = _mesh!;
+        var corners = _path.cornerList;
+        var end = corners[^1];
+        float reach = QuickReachCells * mesh.cellSize;
+        if (new Vector2(target.X - end.X, target.Z - end.Z).LengthSquared() > reach * reach) return false;
+        int goal = mesh.Locate(target, mesh.StartSnapDistance, out var goalPoint);
+        int endCell = mesh.Locate(end, mesh.cellSize, out _);
+        if (goal < 0 || endCell < 0 || !mesh.Walk(endCell, end, goalPoint, goal, out _, out _)) return false;
+        corners.RemoveRange(0, _next);
+        if (Vector3.DistanceSquared(corners[0], _pos) > 1e-10f) corners.Insert(0, _pos);
+        if (Vector3.DistanceSquared(corners[^1], goalPoint) > 1e-10f) corners.Add(goalPoint);
+        _path.status = NavMeshPathStatus.PathComplete;
+        _startPath();
+        return true;
+    }
+
+    /// <summary>The search a re-path over budget waits for; dropped when the path went meanwhile.</summary>
+    internal void RunQueuedRepath()
+    {
+        if (!_repathQueued) return;
+        _repathQueued = false;
+        if (_hasPath && _onMesh && isActiveAndEnabled) _searchPath(_requested);
+    }
+
     /// <summary>A path from the agent to <paramref name="targetPosition"/>, without following it.</summary>
     public bool CalculatePath(Vector3 targetPosition, NavMeshPath path)
     {
         if (path == null) return false;
         path.ClearCorners();
         if (!_onMesh) return false;
+        Module.CountSearch();
         _mesh!.CalculatePath(_pos, targetPosition, path);
         return path.status != NavMeshPathStatus.PathInvalid;
     }
@@ -225,6 +277,7 @@ public class NavMeshAgent : Behaviour
     private void _clearPath()
     {
         _hasPath = false;
+        _repathQueued = false;
         _arrived = false;
         _next = 0;
         _path.ClearCorners();

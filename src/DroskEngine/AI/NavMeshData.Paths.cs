@@ -13,45 +13,68 @@ internal sealed partial class NavMeshData
     /// <summary>Start cells further than this from the mesh make a path invalid.</summary>
     public float StartSnapDistance => 2f * settings.agentHeight;
 
-    /// <summary>A* over cells, then a straight-line walk over them to the corners.</summary>
-    public void CalculatePath(Vector3 source, Vector3 target, NavMeshPath path)
+    /// <summary>
+    /// The reference search: A* over cells, then a straight-line walk over them to the corners. Paths use the
+    /// region search (<see cref="CalculatePath"/>); this one stays to measure it against.
+    /// </summary>
+    public void CalculateCellPath(Vector3 source, Vector3 target, NavMeshPath path)
     {
-        path.cornerList.Clear();
-        path.status = NavMeshPathStatus.PathInvalid;
-        int start = Locate(source, StartSnapDistance, out var startPoint);
-        if (start < 0) return;
-
-        int goal = Locate(target, StartSnapDistance, out var goalPoint);
-        var status = NavMeshPathStatus.PathComplete;
-        if (goal < 0 || component[goal] != component[start])
-        {
-            status = NavMeshPathStatus.PathPartial;
-            goal = _nearestInComponent(component[start], target, out goalPoint);
-        }
+        if (!_endpoints(source, target, path, out int start, out var startPoint, out int goal, out var goalPoint)) return;
         if (!_search(start, goal))
         {
             // unreachable despite one component: cannot happen on a consistent mesh, but stay safe
-            status = NavMeshPathStatus.PathPartial;
-            goal = start;
+            path.status = NavMeshPathStatus.PathPartial;
             goalPoint = startPoint;
             _cells.Clear();
             _cells.Add(start);
         }
         _pull(startPoint, goalPoint, path.cornerList);
-        path.status = status;
     }
 
+    // Start and end on the mesh; an unreachable target is replaced by the reachable point nearest to it. False (an
+    // invalid path) when the start is off the mesh.
+    private bool _endpoints(Vector3 source, Vector3 target, NavMeshPath path, out int start, out Vector3 startPoint,
+        out int goal, out Vector3 goalPoint)
+    {
+        path.cornerList.Clear();
+        path.status = NavMeshPathStatus.PathInvalid;
+        goal = -1;
+        goalPoint = target;
+        start = Locate(source, StartSnapDistance, out startPoint);
+        if (start < 0) return false;
+        goal = Locate(target, StartSnapDistance, out goalPoint);
+        path.status = NavMeshPathStatus.PathComplete;
+        if (goal < 0 || component[goal] != component[start])
+        {
+            path.status = NavMeshPathStatus.PathPartial;
+            goal = _nearestInComponent(component[start], target, out goalPoint);
+        }
+        return true;
+    }
+
+    // Region by region: the cell of a region nearest to a point is the one in the column nearest to it.
     private int _nearestInComponent(int label, Vector3 target, out Vector3 point)
     {
         int best = -1;
         float bestSq = float.MaxValue;
         point = target;
-        for (int c = 0; c < component.Length; c++)
+        ColumnOf(target.X, target.Z, out int tx, out int tz);
+        for (int r = 0; r < regionCount; r++)
         {
-            if (component[c] != label) continue;
-            var q = ClosestPointOnCell(c, target);
-            float dsq = Vector3.DistanceSquared(q, target);
-            if (dsq < bestSq) { bestSq = dsq; best = c; point = q; }
+            if (_regComponent[r] != label) continue;
+            int ix = Math.Clamp(tx, regMinX[r], regMaxX[r]), iz = Math.Clamp(tz, regMinZ[r], regMaxZ[r]);
+            float fx = MathF.Max(0f, MathF.Abs(target.X - (originX + (ix + 0.5f) * cellSize)) - cellSize * 0.5f);
+            float fz = MathF.Max(0f, MathF.Abs(target.Z - (originZ + (iz + 0.5f) * cellSize)) - cellSize * 0.5f);
+            if (fx * fx + fz * fz >= bestSq) continue;
+            int col = iz * width + ix;
+            for (int c = colStart[col]; c < colStart[col + 1]; c++)
+            {
+                if (cellRegion[c] != r) continue;
+                var q = ClosestPointOnCell(c, target);
+                float dsq = Vector3.DistanceSquared(q, target);
+                if (dsq < bestSq) { bestSq = dsq; best = c; point = q; }
+                break;
+            }
         }
         return best;
     }

@@ -2,8 +2,8 @@ namespace DroskEngine.AI;
 
 /// <summary>
 /// A baked navigation mesh: walkable cells of a regular grid, several per column (floors above floors), each linked
-/// to its 8 neighbours where the climb allows. Queries and path finding run on the main thread and reuse scratch
-/// arrays, so one mesh serves one engine.
+/// to its 8 neighbours where the climb allows; paths are searched over rectangles of those cells. Queries and path
+/// finding run on the main thread and reuse scratch arrays, so one mesh serves one engine.
 /// </summary>
 internal sealed partial class NavMeshData
 {
@@ -54,6 +54,8 @@ internal sealed partial class NavMeshData
                 if (links[i * 8 + d] < 0) { border[i] = true; break; }
         component = new int[n];
         _labelComponents();
+        _buildRegions();
+        _allocateSearch();
         _g = new float[n];
         _parent = new int[n];
         _stamp = new int[n];

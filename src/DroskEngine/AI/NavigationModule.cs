@@ -5,12 +5,20 @@ namespace DroskEngine.AI;
 
 /// <summary>
 /// Navigation of one engine: bakes the mesh once per single-mode scene activation from the scene's static
-/// colliders and its "navigation" settings, and moves agents at step 5.
+/// colliders and its "navigation" settings, and moves agents at step 5. Path searches are counted per frame: agents
+/// re-pathing beyond <see cref="pathBudget"/> to a nearby target go on from their path's end and get their search in
+/// a later frame.
 /// </summary>
 internal sealed class NavigationModule : EngineModule
 {
     internal readonly List<NavMeshAgent> agents = new();
     private readonly List<NavMeshAgent> _stepList = new();
+    private readonly List<NavMeshAgent> _separable = new();
+    private readonly Queue<NavMeshAgent> _repaths = new();
+    private int _searches;
+
+    /// <summary>Path searches a frame before agents that already have a path wait for theirs.</summary>
+    internal int pathBudget = 8;
 
     internal NavMeshData mesh = NavMeshData.Empty(new NavMeshBuildSettings());
 
@@ -107,8 +115,21 @@ internal sealed class NavigationModule : EngineModule
 
     internal void Unregister(NavMeshAgent agent) => agents.Remove(agent);
 
+    internal bool SearchAvailable => _searches < pathBudget;
+
+    internal void CountSearch() => _searches++;
+
+    internal void QueueRepath(NavMeshAgent agent) => _repaths.Enqueue(agent);
+
     protected internal override void AfterUpdate()
     {
+        // a new frame's budget goes to the oldest waiting re-paths first
+        _searches = 0;
+        while (_repaths.Count > 0 && SearchAvailable)
+        {
+            var a = _repaths.Dequeue();
+            if (!a.IsGoneOrMarked) Engine.Guard(a.RunQueuedRepath, a);
+        }
         if (agents.Count == 0) return;
         float dt = Engine.Time.deltaTime;
         _stepList.Clear();
@@ -124,22 +145,26 @@ internal sealed class NavigationModule : EngineModule
     // Overlapping agents on the same level push apart; only agents under way give ground.
     private void _separate()
     {
-        for (int i = 0; i < _stepList.Count; i++)
+        _separable.Clear();
+        foreach (var a in _stepList)
+            if (a.CanBeSeparated(mesh, out _)) _separable.Add(a);
+        for (int i = 0; i < _separable.Count; i++)
         {
-            var a = _stepList[i];
-            if (!a.CanBeSeparated(mesh, out _)) continue;
-            for (int j = i + 1; j < _stepList.Count; j++)
+            var a = _separable[i];
+            bool moveA = a.GivesWay;
+            for (int j = i + 1; j < _separable.Count; j++)
             {
-                var b = _stepList[j];
-                if (!b.CanBeSeparated(mesh, out _)) continue;
-                bool moveA = a.GivesWay, moveB = b.GivesWay;
+                var b = _separable[j];
+                bool moveB = b.GivesWay;
                 if (!moveA && !moveB) continue;
                 var pa = a.SurfacePosition;
                 var pb = b.SurfacePosition;
+                float reach = a.radius + b.radius;
+                if (MathF.Abs(pa.X - pb.X) >= reach || MathF.Abs(pa.Z - pb.Z) >= reach) continue;
                 if (MathF.Abs(pa.Y - pb.Y) > MathF.Max(a.height, b.height) * 0.5f) continue;
                 var delta = new Vector2(pa.X - pb.X, pa.Z - pb.Z);
                 float dist = delta.Length();
-                float overlap = a.radius + b.radius - dist;
+                float overlap = reach - dist;
                 if (overlap <= 1e-4f) continue;
                 var dir = dist > 1e-5f ? delta / dist : new Vector2(1f, 0f);
                 var push = new Vector3(dir.X, 0, dir.Y) * overlap;

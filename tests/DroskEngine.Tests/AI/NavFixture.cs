@@ -33,6 +33,44 @@ internal static class NavFixture
         return g;
     }
 
+    /// <summary>
+    /// Two levels: a 40 x 40 floor with a deck (top at y 3, x −2..2, z −8..8) over it, reached by ramps down to the
+    /// floor at z ±14; the floor under the deck stays walkable.
+    /// </summary>
+    public static NavBoxGeometry Bridge()
+    {
+        var g = new NavBoxGeometry();
+        g.Add(new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        g.Add(new Vector3(0, 2.9f, 0), new Vector3(4, 0.2f, 16));
+        float angle = MathF.Atan2(3f, 6f);
+        float len = MathF.Sqrt(36f + 9f);
+        foreach (float side in new[] { 1f, -1f })
+        {
+            var normal = new Vector3(0, MathF.Cos(angle), side * MathF.Sin(angle));
+            g.Add(new Vector3(0, 1.5f, side * 11f) - normal * 0.1f, new Vector3(4, 0.2f, len),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, side * angle));
+        }
+        return g;
+    }
+
+    /// <summary>A 20 x 20 floor crossed by three walls at z −5, 0 and 5 that leave a gap at alternate ends.</summary>
+    public static NavBoxGeometry Zigzag()
+    {
+        var g = new NavBoxGeometry();
+        g.Add(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        g.Add(new Vector3(-2, 1.5f, -5), new Vector3(16, 3, 0.4f));
+        g.Add(new Vector3(2, 1.5f, 0), new Vector3(16, 3, 0.4f));
+        g.Add(new Vector3(-2, 1.5f, 5), new Vector3(16, 3, 0.4f));
+        return g;
+    }
+
+    public static NavBoxGeometry Named(string fixture) => fixture switch
+    {
+        "bridge" => Bridge(),
+        "zigzag" => Zigzag(),
+        _ => Level(),
+    };
+
     /// <summary>The level as static objects with box colliders, as a scene would hold it.</summary>
     public static void LevelObjects()
     {

@@ -166,4 +166,56 @@ public class NavMeshAgentTests
                 Assert.True(new Vector2(d.X, d.Z).Length() > 0.8f, $"agents {i} and {j} overlap: {d.Length()}");
             }
     }
+
+    [Fact]
+    public void RepathsBeyondTheFrameBudget_GoOnFromTheirPathsEnd_UntilTheirSearchRunsInALaterFrame()
+    {
+        var agents = new List<NavMeshAgent>();
+        using var host = NavFixture.LevelHost(() =>
+        {
+            for (int i = 0; i < 3; i++) agents.Add(NavFixture.Agent(new Vector3(-10, 0, -3 + 2f * i), "Chaser" + i));
+        });
+        var nav = host.Engine.Module<NavigationModule>();
+        nav.pathBudget = 1;
+        // first paths are searched whatever the budget
+        foreach (var a in agents) Assert.True(a.SetDestination(new Vector3(-2, 0, 9)));
+        host.Step(10);
+
+        float Searched(NavMeshAgent a)
+        {
+            var probe = new NavMeshPath();
+            nav.mesh.CalculatePath(a.transform.position, a.destination, probe);
+            return probe.Length;
+        }
+        // the chased point moves round the wall's end: one search now, the others go on via (-2, 0, 9)
+        var target = new Vector3(1.5f, 0, 7);
+        foreach (var a in agents)
+        {
+            Assert.True(a.SetDestination(target));
+            Assert.True(a.hasPath);
+            Assert.Equal(NavMeshPathStatus.PathComplete, a.pathStatus);
+            Near(target, a.destination, a.name + " destination");
+            Assert.Equal(a.path.Length, a.remainingDistance, 3);
+        }
+        var waiting = new[] { false, true, true };
+        for (int frame = 0; frame < 3; frame++)
+        {
+            for (int i = 0; i < agents.Count; i++)
+            {
+                float searched = Searched(agents[i]);
+                if (waiting[i]) Assert.True(agents[i].remainingDistance > searched + 1f, $"frame {frame}: {agents[i].name} still waits");
+                else Assert.Equal(searched, agents[i].remainingDistance, 1);
+            }
+            host.Step(1);
+            // each frame's budget serves the oldest waiting re-path
+            if (frame < 2) waiting[frame + 1] = false;
+        }
+
+        // a waiting re-path is dropped with the path
+        agents[0].SetDestination(new Vector3(3, 0, 8));
+        agents[1].SetDestination(new Vector3(3, 0, 8));
+        agents[1].ResetPath();
+        host.Step(2);
+        Assert.False(agents[1].hasPath);
+    }
 }

@@ -1,8 +1,9 @@
 using DroskEngine.AI;
+using Xunit.Abstractions;
 
 namespace DroskEngine.Tests.AI;
 
-public class NavMeshTests
+public class NavMeshTests(ITestOutputHelper output)
 {
     private static float Length(Vector3[] corners)
     {
@@ -124,5 +125,38 @@ public class NavMeshTests
         var path = new NavMeshPath();
         Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 1), new Vector3(5, 0, 1), NavMesh.AllAreas, path));
         Assert.Equal(4, path.corners.Length);
+    }
+
+    [Theory]
+    [InlineData("level", -5f, 0f, 1f, 5f, 0f, 1f)]         // round the wall's end
+    [InlineData("level", -3f, 0f, -8f, 4f, 0f, 3f)]        // round its other end
+    [InlineData("level", -14f, 0f, 10f, -6f, 0f, 10f)]     // past the crate island
+    [InlineData("level", -5f, 0f, -11f, 11f, 1.5f, -11f)]  // up the ramp onto the platform
+    [InlineData("level", -5f, 0f, -5f, 0f, 0f, 20f)]       // partial: beyond the gap
+    [InlineData("bridge", -6f, 0f, 0f, 6f, 0f, 0f)]        // under the deck
+    [InlineData("bridge", 6f, 0f, 17f, 0f, 3f, 0f)]        // up a ramp onto the deck
+    [InlineData("bridge", 5f, 0f, 0f, 0f, 3f, 5f)]         // from under the deck onto it
+    [InlineData("zigzag", 0f, 0f, -8f, 0f, 0f, 8f)]        // through three alternate gaps
+    [InlineData("zigzag", 9f, 0f, -9f, -9f, 0f, 9f)]
+    public void RegionPath_IsNoLongerThanTheCellSearch_AndStaysOnTheMesh(string fixture, float fx, float fy, float fz,
+        float tx, float ty, float tz)
+    {
+        using var host = NavFixture.Host(NavFixture.Named(fixture));
+        host.BuildScene("Search", () => { });
+        var mesh = host.Engine.Module<NavigationModule>().mesh;
+        var from = new Vector3(fx, fy, fz);
+        var to = new Vector3(tx, ty, tz);
+        var regions = new NavMeshPath();
+        var cells = new NavMeshPath();
+        mesh.CalculatePath(from, to, regions);
+        mesh.CalculateCellPath(from, to, cells);
+        output.WriteLine($"{fixture} {from} -> {to}: {regions.status}, region {regions.Length:F2} m ({regions.corners.Length} corners), " +
+                         $"cell {cells.Length:F2} m ({cells.corners.Length}), ratio {regions.Length / cells.Length:F3}");
+        Assert.Equal(cells.status, regions.status);
+        Assert.True(Vector3.Distance(cells.corners[^1], regions.corners[^1]) < 1e-3f, "both end at the same point");
+        Assert.True(regions.Length <= cells.Length * 1.05f, $"region path {regions.Length} against {cells.Length}");
+        var c = regions.corners;
+        for (int i = 1; i < c.Length; i++)
+            Assert.False(NavMesh.Raycast(c[i - 1], c[i], out var hit, NavMesh.AllAreas), $"leg {i} leaves the mesh at {hit.position}");
     }
 }

@@ -10,6 +10,13 @@ public class UIInformationManager : Behaviour
     public Text? m_HealthText;
     public Text? m_TimerText;
     public Text? m_AmmoText;
+    public Text? m_LevelText;
+    public Text? m_EnemyText;
+    public Text? m_LevelCompleteEnemyText;
+    public Text? m_LevelCompleteTimerText;
+    public Text? m_LevelCompletedInTimeText;
+    public Text? m_LevelCompleteWeaponText;
+    public WeaponImageSwap? m_CongratsWeaponImage;
 
     public override void Awake()
     {

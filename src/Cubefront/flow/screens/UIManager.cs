@@ -107,4 +107,13 @@ public class UIManager : Behaviour
 
     /// <summary>The camera-sensitivity slider × 0.1 (1 at its default of 10).</summary>
     public float GetCameraSensitivity() => m_CameraSlider == null ? 1f : m_CameraSlider.value * 0.1f;
+
+    /// <summary>Root child 1: the menu.</summary>
+    public GameObject? m_MenuCanvas;
+
+    /// <summary>The older level-complete canvas, hidden while a level is on.</summary>
+    public GameObject? m_LevelCompleteCanvas;
+
+    /// <summary>The rate-us popup (root child 7).</summary>
+    public GameObject? rateUsGameObject;
 }

@@ -29,8 +29,8 @@ public class HideJoystick : Behaviour
         if (joystickArea != null) joystickArea.raycastTarget = true;
         // Without a mission table (or after it left with its scene) there is no time to rewrite.
         if (timeLevelManager == null) return;
-        if (timeLevelManager.m_MinutesToBeat.Length > 0) timeLevelManager.m_MinutesToBeat[0] = 4;
-        if (timeLevelManager.m_SecondsToBeat.Length > 0) timeLevelManager.m_SecondsToBeat[0] = 40;
+        timeLevelManager.m_SniperMinutesToBeat = 4;
+        timeLevelManager.m_SniperSecondsToBeat = 40;
     }
 
     public GameObject? FindObject(string name)

@@ -231,7 +231,7 @@ public partial class PlayerWeapons : Behaviour
     /// <summary>Gives the mission table the weapon each level slot awards for beating its time.</summary>
     public void AddWeaponNamesToTimeManager()
     {
-        var table = TimeManager.instance;
+        var table = TimeManager.Instance;
         if (table == null || settings == null) return;
         for (int k = 0; k < settings.unlockables.Length; k++) table.SetWeaponWonID(k, settings.unlockables[k]);
     }

@@ -31,4 +31,7 @@ public static class PowerUp
     {
         m_NoPowerUp = bullet + bulletRIP + armor + speed <= 0;
     }
+
+    /// <summary>Draws the start-of-level power-up offer while it runs; true when there is none or it is over.</summary>
+    public static bool OfferStartPowerUp() => true;
 }

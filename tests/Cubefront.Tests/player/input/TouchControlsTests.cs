@@ -83,7 +83,7 @@ public sealed class TouchControlsTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void HideJoystick_Disabled_ShowsTheJoystick_AndRewritesTheFirstTimeWhenThereIsATable(bool table)
+    public void HideJoystick_Disabled_ShowsTheJoystick_AndWritesTheSniperTimeWhenThereIsATable(bool table)
     {
         var (hider, top, bottom, area) = _Hud("SniperDefence", table);
         hider.enabled = false;
@@ -92,7 +92,9 @@ public sealed class TouchControlsTests : IDisposable
         if (table)
         {
             var t = Object.FindObjectOfType<TimeManager>()!;
-            Assert.Equal((4, 40), (t.m_MinutesToBeat[0], t.m_SecondsToBeat[0]));
+            Assert.Equal((4, 40), (t.m_SniperMinutesToBeat, t.m_SniperSecondsToBeat));
+            // level 1's time to beat is not the horde's
+            Assert.Equal((0, 0), (t.m_MinutesToBeat[0], t.m_SecondsToBeat[0]));
         }
     }
 }

@@ -162,6 +162,6 @@ public sealed class InventoryTests : IDisposable
             fx.settings.unlockables = new[] { WeaponID.M1911, WeaponID.MP5 };
         });
         _host.Step();
-        Assert.Equal(new[] { WeaponID.M1911, WeaponID.MP5 }, TimeManager.instance!.unlockableWeapon.Take(2));
+        Assert.Equal(new[] { WeaponID.M1911, WeaponID.MP5 }, TimeManager.Instance!.unlockableWeapon.Take(2));
     }
 }

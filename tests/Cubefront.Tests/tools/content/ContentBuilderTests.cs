@@ -86,4 +86,42 @@ public sealed class ContentBuilderTests
             Assert.True(wav.Length < 16 * 1024, $"{file} is {wav.Length} bytes");
         }
     }
+
+    public static TheoryData<string> MediaFiles()
+    {
+        var data = new TheoryData<string>();
+        foreach (var (file, _) in ContentBuilders.Media) data.Add(file);
+        return data;
+    }
+
+    /// <summary>Images must decode to the same pixels; music clips follow the sound rule (a step of rounding allowed).</summary>
+    [Theory]
+    [MemberData(nameof(MediaFiles))]
+    public void CommittedMedia_MatchesItsBuilder(string file)
+    {
+        var (_, build) = ContentBuilders.Media.First(e => e.file == file);
+        string path = Path.Combine(SourceData, file);
+        byte[] built = build();
+        if (Environment.GetEnvironmentVariable("CUBEFRONT_WRITE_CONTENT") == "1")
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, built);
+        }
+        const string stale = " is out of date: run the tests with CUBEFRONT_WRITE_CONTENT=1";
+        Assert.True(File.Exists(path), $"{file} is missing: run the tests with CUBEFRONT_WRITE_CONTENT=1");
+        byte[] committed = File.ReadAllBytes(path);
+        if (file.EndsWith(".png", StringComparison.Ordinal))
+        {
+            var a = DroskEngine.Rendering.ImageCodec.Decode(committed, out var errorA);
+            var b = DroskEngine.Rendering.ImageCodec.Decode(built, out var errorB);
+            Assert.True(a != null && b != null, $"{file}: {errorA ?? errorB}");
+            Assert.True((a!.Value.width, a.Value.height) == (b!.Value.width, b.Value.height) && a.Value.rgba.AsSpan().SequenceEqual(b.Value.rgba), file + stale);
+            return;
+        }
+        var sa = DroskEngine.Audio.WavCodec.Decode(committed, out var wavError);
+        var sb = DroskEngine.Audio.WavCodec.Decode(built, out _);
+        Assert.True(sa != null && sb != null && sa.Value.samples.Length == sb.Value.samples.Length, file + stale + " " + wavError);
+        for (int i = 0; i < sb!.Value.samples.Length; i++)
+            Assert.True(MathF.Abs(sa!.Value.samples[i] - sb.Value.samples[i]) <= 2f / 32767f, $"{file}{stale} (sample {i})");
+    }
 }

@@ -13,11 +13,23 @@ public static class ContentBuilders
         (UiRootBuilder.PickUpSlotFile, UiRootBuilder.PickUpSlot),
         (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
         (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
-    }.Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files()).ToArray();
+        (SplashBuilder.FileName, SplashBuilder.Build),
+        (SplashBuilder.BalanceFile, SplashBuilder.Balance),
+        (UIPointSystemBuilder.FileName, UIPointSystemBuilder.Build),
+        (LevelSceneBuilder.FileOf("Level1"), LevelSceneBuilder.Level1),
+        (LevelSceneBuilder.FileOf("Level6"), LevelSceneBuilder.Level6),
+        (CinematicBuilder.ClipFile, CinematicBuilder.Clip),
+        (OlderScreensBuilder.FileName, OlderScreensBuilder.Build),
+    }.Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files()).Concat(ResultAnimationBuilder.Files)
+        .ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
-    public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } =
-        PlayerSoundBuilder.Files.Concat(WeaponContentBuilder.BinaryFiles()).ToArray();
+    public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
+        .Concat(WeaponContentBuilder.BinaryFiles()).Concat(OlderScreensBuilder.Sounds).ToArray();
+
+    /// <summary>Generated images (PNG) and the longer music clips (WAV), by their path under data/.</summary>
+    public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files
+        .Concat(ResultAnimationBuilder.Sprites).Concat(OlderScreensBuilder.Images).ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)
@@ -28,7 +40,7 @@ public static class ContentBuilders
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, build());
         }
-        foreach (var (file, build) in Binary)
+        foreach (var (file, build) in Binary.Concat(Media))
         {
             string path = Path.Combine(dataDir, file);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -65,6 +65,15 @@ public sealed class ContentObject
         Add("BoxCollider", fields.ToArray());
     }
 
+    /// <summary>Sets one field of a component added earlier (a reference to something made after it).</summary>
+    public void Set(int componentId, string field, object? value)
+    {
+        var component = _components.Find(c => c.id == componentId);
+        if (component.fields == null) throw new ArgumentException($"No component {componentId} on {name}");
+        component.fields.RemoveAll(f => f.name == field);
+        component.fields.Add((field, value));
+    }
+
     internal JsonObject ToJson()
     {
         var o = new JsonObject { ["id"] = id };

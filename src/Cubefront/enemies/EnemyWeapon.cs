@@ -1,0 +1,4 @@
+/// <summary>The gun of a navigation-mesh soldier.</summary>
+public class EnemyWeapon : BaseEnemyWeapon
+{
+}

@@ -1,0 +1,5 @@
+/// <summary>Count-up state: finish bonus counted; the time bonus follows.</summary>
+public class LevelFinishBonusScore : ResultStateBehaviour
+{
+    protected override void Step(ResultScreenController screen) => screen.StartTimeCompletionBonusAnimation();
+}

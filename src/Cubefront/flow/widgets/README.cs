@@ -1,0 +1,4 @@
+/// <summary>Notes left in a scene; no behaviour.</summary>
+public class README : Behaviour
+{
+}
