@@ -90,6 +90,8 @@ public static class PrefKeys
     public static readonly FloatPref Sensitivity = new("Sensitivity");
     /// <summary>Presence and value: recording consent was asked.</summary>
     public static readonly IntPref RecordPermission = new("RecordPermission");
+    /// <summary>The recording consent's answer: 1 yes, 0 no; absent until answered.</summary>
+    public static readonly IntPref RecordConsent = new("RecordConsent");
 
     // ---- online services ----
 

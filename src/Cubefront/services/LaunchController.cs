@@ -17,6 +17,12 @@ public class LaunchController : Behaviour
 
     public int levelCount => _levels;
 
+    /// <summary>The number of levels; bounds the root's level set-up.</summary>
+    public int levels => _levels;
+
+    /// <summary>Seconds the continue dialog counts down before it refuses by itself.</summary>
+    public int autoWatchTime = 15;
+
     public override void Awake()
     {
         if (Object.IsAlive(Instance))

@@ -10,6 +10,7 @@ public static class PowerUp
         public int speed;
         public float speedIncreasePercentage = 0.25f;
         public bool noPowerUp;
+        public bool playerDied;
     }
 
     private static readonly HostStatic<Owned> s_owned = new(() => new Owned());
@@ -26,6 +27,28 @@ public static class PowerUp
     }
 
     public static bool m_NoPowerUp { get => s_owned.Value.noPowerUp; set => s_owned.Value.noPowerUp = value; }
+
+    public static bool m_PlayerDied { get => s_owned.Value.playerDied; set => s_owned.Value.playerDied = value; }
+
+    public static void Save()
+    {
+        PrefKeys.BulletBonus.Set(bullet);
+        PrefKeys.BulletRIPBonus.Set(bulletRIP);
+        PrefKeys.ArmorBonus.Set(armor);
+        PrefKeys.SpeedBonus.Set(speed);
+        Prefs.Save();
+    }
+
+    public static void Reset()
+    {
+        bullet = 0;
+        bulletRIP = 0;
+        armor = 0;
+        speed = 0;
+        Save();
+    }
+
+    public static void PlayerDied() => m_PlayerDied = true;
 
     public static void NoPowerUp()
     {
