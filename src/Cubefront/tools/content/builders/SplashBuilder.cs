@@ -14,7 +14,9 @@ public static class SplashBuilder
     {
         _Locator,
         _LaunchController,
+        _UserInterface,
         _BalanceCentral,
+        _HordeModeEventRecorder,
         _Camera,
     };
 
@@ -30,13 +32,19 @@ public static class SplashBuilder
     private static void _LaunchController(ContentFile file)
     {
         var o = file.Root("LaunchController");
-        o.Add("LaunchController", ("_levels", 18));
+        o.Add("LaunchController", ("_levels", 18), ("autoWatchTime", 15));
         o.Add("DynamicDifficultyManager", ("m_Increment", 0.1f), ("m_TimesToDieToLower", 3));
+        o.AddWith("FPSDisplay", false);
         o.Add("TimeManager",
             ("m_MinutesToBeat", LevelTable.Rows.Select(r => r.minutes).ToArray()),
             ("m_SecondsToBeat", LevelTable.Rows.Select(r => r.seconds).ToArray()),
             ("m_EnemiesInLevel", LevelTable.Rows.Select(r => r.enemies).ToArray()));
     }
+
+    private static void _UserInterface(ContentFile file) => file.Root("UI").prefab = UiRootBuilder.AssetName;
+
+    private static void _HordeModeEventRecorder(ContentFile file) =>
+        file.Root("HordeModeEventRecorder").Add("ABTest_HordeModeEventRecorder");
 
     private static void _BalanceCentral(ContentFile file)
     {
