@@ -20,6 +20,7 @@ public static class ContentBuilders
         (LevelSceneBuilder.FileOf("Level6"), LevelSceneBuilder.Level6),
         (CinematicBuilder.ClipFile, CinematicBuilder.Clip),
         (OlderScreensBuilder.FileName, OlderScreensBuilder.Build),
+        (SniperDefenceBuilder.FileName, SniperDefenceBuilder.Build),
     }.Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files()).Concat(ResultAnimationBuilder.Files)
         .ToArray();
 
