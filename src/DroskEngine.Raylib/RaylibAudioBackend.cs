@@ -17,12 +17,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
-        InitAudioDevice();
-        HasDevice = IsAudioDeviceReady();
-        if (!HasDevice) Debug.LogWarning("Audio: no audio device; sound is off.");
+        // opening a device that is not there fills the console with the sound library's complaints
+        if (DesktopDevices.MayHaveAudioDevice())
+        {
+            InitAudioDevice();
+            HasDevice = IsAudioDeviceReady();
+        }
     }
 
     public bool HasDevice { get; }
+
+    /// <summary>The one line the host logs (once the engine's log exists) when there is no device.</summary>
+    public const string NoDeviceWarning = "Audio: no audio device; sound is off.";
 
     public void Start(AudioVoice voice)
     {

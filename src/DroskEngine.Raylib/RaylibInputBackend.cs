@@ -16,6 +16,7 @@ public sealed class RaylibInputBackend : IInputBackend
     private const int SettlePolls = 3;
     private int _settle = SettlePolls;
     private bool _wasHidden;
+    private bool _placed;
 
     public bool TouchSupported => false;
 
@@ -37,6 +38,15 @@ public sealed class RaylibInputBackend : IInputBackend
         {
             _settle--;
             into.mouseDelta = Vector2.Zero;
+            if (_settle == 0 && !_placed)
+            {
+                // Until the first motion event raylib holds a pointer position from before the window took its
+                // place, and the first real move would arrive as a jump from there: start from a known point once
+                // the window has settled (a lock or unlock recentres the same way). The window library then
+                // ignores a later motion event that ends exactly on this pixel, as it does after every recentring.
+                _placed = true;
+                SetMousePosition(GetScreenWidth() / 2, GetScreenHeight() / 2);
+            }
         }
         else into.mouseDelta = new Vector2(d.X, -d.Y);
         var wheel = GetMouseWheelMoveV();

@@ -19,6 +19,7 @@ public static class RenderTestScene
             case "dev:render-test": Build(engine, "render-test", RenderTest); return true;
             case "dev:effects": Build(engine, "effects", Effects); return true;
             case "dev:video": Build(engine, "video", VideoWall); return true;
+            case "dev:quit": Build(engine, "quit", QuitProbe.Build); return true;
             case "dev:cubes-500": Build(engine, "cubes", () => Cubes(500)); return true;
             case "dev:cubes-2000": Build(engine, "cubes", () => Cubes(2000)); return true;
             case "dev:cubes-8000": Build(engine, "cubes", () => Cubes(8000)); return true;

@@ -1,7 +1,7 @@
 /// <summary>
 /// The player's level fade: at level start it removes the fade object after the fade length; before a reload it
-/// waits, reloads the active scene by build index and removes it. Both wait on game time, so a paused game never
-/// reloads.
+/// waits, reloads the active scene (by build index, or by name when it is not in the build list) and removes it.
+/// Both wait on game time, so a paused game never reloads.
 /// </summary>
 public class LevelLoadFade : Behaviour
 {
@@ -48,7 +48,9 @@ public class LevelLoadFade : Behaviour
     private IEnumerator _FadeOut(float length)
     {
         for (float t = 0f; t < length; t += Time.deltaTime) yield return null;
-        SceneManagement.Load(SceneManagement.Index);
+        // a development scene outside the build list has index -1, which no load accepts
+        if (SceneManagement.Index >= 0) SceneManagement.Load(SceneManagement.Index);
+        else SceneManagement.Load(SceneManagement.Name);
         yield return new WaitForSeconds(1f);
         Destroy(LevelLoadFadeobj);
     }

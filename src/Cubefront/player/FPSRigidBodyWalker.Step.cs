@@ -3,6 +3,10 @@ public partial class FPSRigidBodyWalker
 {
     private bool _groundIsWater;
 
+    // Height the body comes to rest at on the ground the last cast found while falling. The landing runs a step
+    // after that cast, when a fast body has sunk into the floor and is still being pushed out of it.
+    private float? _restHeight;
+
     public override void FixedUpdate()
     {
         if (managerUI != null) managerUI.SetStamina(staminaForSprintAmt, staminaForSprint);
@@ -147,7 +151,8 @@ public partial class FPSRigidBodyWalker
     {
         fallingDistance = 0f;
         landStartTime = now;
-        float fall = fallStartLevel - transform.position.Y;
+        float fall = fallStartLevel - (_restHeight ?? transform.position.Y);
+        _restHeight = null;
         bool water = inWater || _groundIsWater;
         if (fall > 2f)
         {
@@ -164,6 +169,7 @@ public partial class FPSRigidBodyWalker
         Vector3 p1 = p0 + Vec3.up * (height * 0.5f - 1.25f * r);
         bool hit = Physics.CapsuleCast(p0, p1, r * 0.9f, Vec3.down, out var ground, capsuleCastHeight, clipMask.value);
         grounded = hit || climbing || swimming;
+        if (hit && falling) _restHeight = ground.point.Y + _FeetOffset;
         // The cast sees the water's trigger a step before the body enters it: that landing is a splash, not a fall.
         _groundIsWater = hit && ground.collider != null && ground.collider.gameObject.CompareTag("Water");
         _RideFromGround(hit, ground);

@@ -259,6 +259,9 @@ public partial class FPSRigidBodyWalker : Behaviour
 
     private float _Height => capsule != null ? capsule.height : 2f;
 
+    /// <summary>The body's centre above the bottom of its capsule.</summary>
+    private float _FeetOffset => capsule != null ? capsule.height * 0.5f - capsule.center.Y : 1f;
+
     private float _Health => FPSPlayerComponent != null ? FPSPlayerComponent.hitPoints : 100f;
 
     private bool _Restarting => FPSPlayerComponent != null && FPSPlayerComponent.restarting;

@@ -62,6 +62,17 @@ public sealed partial class Engine
 
     private bool _quitDone;
 
+    /// <summary>
+    /// Runs the quit sequence now unless it already ran: OnApplicationQuit on all active behaviours, preferences
+    /// saved, every object destroyed. Hosts call it when the run ends some other way than Application.Quit
+    /// (window closed, a time limit, a termination signal), so every way out keeps the player's progress.
+    /// </summary>
+    public void Quit()
+    {
+        Bind();
+        RunQuit();
+    }
+
     private void RunQuit()
     {
         if (_quitDone) return;

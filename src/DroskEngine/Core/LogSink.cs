@@ -21,6 +21,9 @@ public sealed class LogSink : IDisposable
 
     public IReadOnlyList<LogEntry> Entries => _entries;
 
+    /// <summary>Errors, exceptions and failed asserts logged since the engine was created (Clear keeps it).</summary>
+    public int ErrorCount { get; private set; }
+
     public event Action<LogType, string, string?>? MessageReceived;
 
     /// <summary>Called for each line before it is stored (the headless host checks errors here).</summary>
@@ -34,6 +37,7 @@ public sealed class LogSink : IDisposable
         var entry = new LogEntry(type, text, contextName);
         if (_entries.Count > 20000) _entries.RemoveRange(0, 10000);
         _entries.Add(entry);
+        if (entry.IsError) ErrorCount++;
         onEntry?.Invoke(entry);
         if (_engine.Config.LogToConsole)
         {

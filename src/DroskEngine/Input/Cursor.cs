@@ -1,6 +1,9 @@
 namespace DroskEngine;
 
-/// <summary>The mouse cursor of the window: locked hides and centres it while mouse deltas keep coming.</summary>
+/// <summary>
+/// The mouse cursor of the window: locked hides and centres it while mouse deltas keep coming. The window takes
+/// the state at the end of the frame, and only when it changed.
+/// </summary>
 public static class Cursor
 {
     private static InputState S => InputModule.Of(Engine.Current).State;
@@ -8,12 +11,12 @@ public static class Cursor
     public static CursorLockMode lockState
     {
         get => S.lockState;
-        set { S.lockState = value; S.ApplyCursor(); }
+        set => S.lockState = value;
     }
 
     public static bool visible
     {
         get => S.cursorVisible;
-        set { S.cursorVisible = value; S.ApplyCursor(); }
+        set => S.cursorVisible = value;
     }
 }

@@ -25,4 +25,6 @@ public sealed class InputModule : EngineModule
     }
 
     protected internal override void PollInput() => State.Poll(Engine.Config.Backends.Input, Engine.Time.unscaledDeltaTime);
+
+    protected internal override void EndOfFrame() => State.ApplyCursor();
 }

@@ -186,9 +186,17 @@ internal sealed class InputState
         return a.invert ? -v : v;
     }
 
+    private (bool visible, bool locked)? _appliedCursor;
+
+    // Once a frame, and only a change reaches the window: each lock, unlock or show recentres the pointer there and
+    // loses the motion gathered since the last poll, and the game writes the cursor state every frame from several
+    // components, sometimes passing through another state on the way.
     internal void ApplyCursor()
     {
         bool locked = lockState == CursorLockMode.Locked;
-        _engine.Config.Backends.Window.SetCursor(cursorVisible && !locked, locked);
+        var wanted = (cursorVisible && !locked, locked);
+        if (_appliedCursor == wanted) return;
+        _appliedCursor = wanted;
+        _engine.Config.Backends.Window.SetCursor(wanted.Item1, wanted.Item2);
     }
 }

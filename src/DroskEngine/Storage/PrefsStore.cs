@@ -6,12 +6,16 @@ namespace DroskEngine;
 
 /// <summary>
 /// The preference store of one engine: int, float and string values by case-sensitive key, kept in one file
-/// &lt;folder&gt;/prefs.json written atomically. A file that cannot be read is moved aside and the store starts
-/// empty; a file that cannot even be moved aside is never overwritten (the store then stays in memory).
+/// &lt;folder&gt;/prefs.json written atomically. A file that cannot be read (malformed, too large, not a plain file)
+/// is moved aside and the store starts empty; single bad entries are dropped and the rest kept, with a copy of the
+/// file set aside. A file that cannot be set aside is never overwritten (the store then stays in memory).
 /// </summary>
 internal sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>A larger file is taken as corrupt: the game's own preferences stay far below this.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
 
     private enum Kind { Int, Float, String }
 
@@ -148,30 +152,67 @@ internal sealed class PrefsStore
             _saveRefused = true;
             return;
         }
+        RemoveStaleTemporaries();
         var path = FilePath;
-        if (!File.Exists(path)) return;
+        if (!File.Exists(path) && !Directory.Exists(path)) return;
+        var badKeys = new List<string>();
         string? problem;
         try
         {
-            problem = Parse(File.ReadAllText(path));
+            if (!FileKind.IsRegularFile(path)) problem = "not a plain file";
+            else if (new FileInfo(path).Length > MaxFileBytes) problem = $"larger than {MaxFileBytes / (1024 * 1024)} MB";
+            else problem = Parse(File.ReadAllText(path), badKeys);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             problem = e.Message;
         }
-        if (problem == null) return;
-        _entries.Clear();
-        MoveAside(path, problem);
+        if (problem != null)
+        {
+            _entries.Clear();
+            MoveAside(path, problem);
+        }
+        else if (badKeys.Count > 0) DropBadEntries(path, badKeys);
+    }
+
+    // A save writes a temporary file beside prefs.json and renames it; a process killed in between leaves it behind.
+    // The store is not shared with another process, so every one found at start is left over.
+    private void RemoveStaleTemporaries()
+    {
+        try
+        {
+            if (!Directory.Exists(_folder)) return;
+            foreach (var temp in Directory.EnumerateFiles(_folder, "." + FileName + ".*" + AtomicFile.TemporarySuffix))
+            {
+                try { File.Delete(temp); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Debug.LogWarning($"A left-over temporary preference file could not be removed: {e.Message}");
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The preference folder {_folder} could not be searched for left-over temporary files: {e.Message}");
+        }
+    }
+
+    private string AsideName(string path)
+    {
+        var stamp = _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = path + ".corrupt-" + stamp;
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
+            target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return target;
     }
 
     private void MoveAside(string path, string problem)
     {
-        var stamp = _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = path + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(target); n++) target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        var target = AsideName(path);
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
             Debug.LogError($"The preference file {path} could not be read ({problem}); it was moved to {Path.GetFileName(target)} and the preferences start empty.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -181,8 +222,29 @@ internal sealed class PrefsStore
         }
     }
 
-    /// <summary>Fills the entries from the file's text; returns what is wrong with it, or null.</summary>
-    private string? Parse(string text)
+    // The good entries stay; the file as it was is copied aside before the next save replaces it.
+    private void DropBadEntries(string path, List<string> badKeys)
+    {
+        foreach (var key in badKeys) Debug.LogError($"The preference \"{key}\" in {path} is not a valid entry; it was dropped.");
+        var target = AsideName(path);
+        try
+        {
+            File.Copy(path, target);
+            Dirty = true;
+            Debug.LogError($"The preference file {path} had {badKeys.Count.ToString(CultureInfo.InvariantCulture)} bad entries; its other entries are kept and the file as it was is in {Path.GetFileName(target)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _saveRefused = true;
+            Debug.LogError($"The preference file {path} had bad entries and could not be copied aside ({e.Message}); preferences stay in memory and are not saved.");
+        }
+    }
+
+    /// <summary>
+    /// Fills the entries from the file's text; returns what makes the whole file unreadable, or null. Entries of the
+    /// wrong form are left out and their keys listed in <paramref name="badKeys"/>.
+    /// </summary>
+    private string? Parse(string text, List<string> badKeys)
     {
         object? doc;
         try { doc = Json.Parse(text); }
@@ -194,7 +256,10 @@ internal sealed class PrefsStore
         foreach (var (key, raw) in entries)
         {
             if (raw is not Dictionary<string, object?> item || !item.TryGetValue("t", out var t) || !item.TryGetValue("v", out var value))
-                return $"bad entry \"{key}\"";
+            {
+                badKeys.Add(key);
+                continue;
+            }
             switch (t)
             {
                 case "i" when value is long l && l is >= int.MinValue and <= int.MaxValue:
@@ -207,7 +272,8 @@ internal sealed class PrefsStore
                     _entries[key] = new Entry(Kind.String, 0, 0, s);
                     break;
                 default:
-                    return $"bad entry \"{key}\"";
+                    badKeys.Add(key);
+                    break;
             }
         }
         return null;

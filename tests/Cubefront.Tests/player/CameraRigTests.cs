@@ -21,6 +21,28 @@ public sealed class CameraRigTests : IDisposable
         Assert.True(MathF.Abs(pitch + limit) < 0.5f, $"look node pitch {pitch:0.00}");
     }
 
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(3f, 10)]
+    [InlineData(50f, 1)]
+    [InlineData(50f, 10)]
+    [InlineData(-400f, 2)]
+    public void Yaw_TurnsBySensitivityTimesPixels_OnceTheSmoothingSettles(float pixels, int moves)
+    {
+        var f = WalkerFixture.Build(_host);
+        _host.Step("settle", 30);
+        float before = f.look.transform.eulerAngles.Y;
+        for (int i = 0; i < moves; i++) { f.Look(pixels, 0f); _host.Step(); }
+        _host.Step("smoothing", 120);
+        // the "Mouse X" axis reads pixels x 0.1
+        float expected = Mathf.DeltaAngle(0f, pixels * moves * 0.1f * f.look.sensitivity);
+        float turned = Mathf.DeltaAngle(before, f.look.transform.eulerAngles.Y);
+        Assert.True(MathF.Abs(turned - expected) < 0.05f, $"{moves} x {pixels} px: turned {turned:0.000}, expected {expected:0.000}");
+        var e = f.camera.eulerAngles;
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(0f, e.X)) < 0.5f && MathF.Abs(Mathf.DeltaAngle(0f, e.Z)) < 0.5f,
+            $"{moves} x {pixels} px: the camera tilted to {e}");
+    }
+
     [Fact]
     public void Kick_OfTenDegrees_FadesToAboutAThirdInAQuarterSecond()
     {

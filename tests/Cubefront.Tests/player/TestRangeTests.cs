@@ -27,6 +27,48 @@ public sealed class TestRangeTests : IDisposable
     }
 
     [Fact]
+    public void TestRange_Restart_ReloadsTheRangeByName_AndThePlayerMovesAgain()
+    {
+        _host.LoadScene(TestRangeBuilder.SceneName);
+        _host.Step("load and settle", 90);
+        var before = Object.FindObjectOfType<FPSPlayer>()!;
+        _host.Keyboard.Press(KeyCode.F9);
+        _host.Step("restart held", 5);
+        _host.Keyboard.Release(KeyCode.F9);
+        Assert.True(before.restarting);
+        _host.Step("fade and reload", 180);
+
+        Assert.Equal(TestRangeBuilder.SceneName, SceneManagement.Name);
+        var walker = Object.FindObjectOfType<FPSRigidBodyWalker>()!;
+        Assert.True(before == null, "the old player went with the old scene");
+        Assert.False(walker.GetComponent<FPSPlayer>()!.restarting);
+        var a = walker.transform.position;
+        _host.Keyboard.Press(KeyCode.W);
+        _host.Step("walk", 60);
+        Assert.True((walker.transform.position - a).Length() > 1f, "the reloaded player walks");
+    }
+
+    [Fact]
+    public void TestRange_Lift_LetsAPlayerWalkOnAtItsLowestPoint_AndCarriesThemUp()
+    {
+        _host.LoadScene(TestRangeBuilder.SceneName);
+        _host.Step("load", 30);
+        var walker = Object.FindObjectOfType<FPSRigidBodyWalker>()!;
+        Assert.Equal(CollisionDetectionMode.Continuous, walker.rigidbody!.collisionDetectionMode);
+        walker.position = new Vector3(-16f, 1.1f, 0f);
+        var lift = GameObject.Find("Lift")!.transform;
+        float DeckTop() => lift.position.Y + 0.25f;
+        Assert.True(_host.RunUntil(() => DeckTop() < 0.3f && lift.GetComponent<MovingElevator>()!.direction < 0f, 10f), "lift coming down");
+
+        _host.Keyboard.Press(KeyCode.A); // strafe west, onto the lift
+        Assert.True(_host.RunUntil(() => walker.transform.position.X < -20f, 3f), $"walked onto the lift: at {walker.transform.position}");
+        _host.Keyboard.Release(KeyCode.A);
+        Assert.True(_host.RunUntil(() => DeckTop() > 3f, 6f), "lift going up");
+        float feet = walker.transform.position.Y - 1f;
+        Assert.True(MathF.Abs(feet - DeckTop()) < 0.2f, $"feet at {feet:0.00}, deck top at {DeckTop():0.00}");
+    }
+
+    [Fact]
     public void TestRange_CrouchedWalk_SettlesAtOnePointFour_OnTheRangesGround()
     {
         _host.LoadScene(TestRangeBuilder.SceneName);

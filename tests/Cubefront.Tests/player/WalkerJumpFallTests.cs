@@ -53,17 +53,40 @@ public sealed class WalkerJumpFallTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5.0f, 0, 0)]
-    [InlineData(7.9f, 15, 16)]
-    [InlineData(11.9f, 23, 24)]
-    public void Fall_DamagesTwoPerMetre_BeyondFivePointFive(float height, int least, int most)
+    [InlineData(5.0f, 0)]
+    [InlineData(5.45f, 0)]
+    [InlineData(5.5f, 0)]
+    [InlineData(5.55f, 11)]
+    [InlineData(8f, 16)]
+    [InlineData(8.2f, 16)]
+    [InlineData(12.25f, 24)]
+    [InlineData(20.3f, 40)]
+    public void Fall_DamagesTwoPerMetreTruncated_BeyondFivePointFive(float drop, int damage)
     {
-        var f = WalkerFixture.Build(_host, at: new Vector3(0f, height, 0f));
+        // the drop runs from the feet to the floor's top at y 0; the capsule is 2 high
+        var f = WalkerFixture.Build(_host, configure: w => w.body.transform.position = new Vector3(0f, 1f + drop, 0f));
         _host.RunUntil(() => f.walker.falling, 1f);
         _host.RunUntil(() => !f.walker.falling, 3f);
         _host.Step(5);
-        int damage = (int)(100f - f.player.hitPoints);
-        Assert.True(damage >= least && damage <= most, $"fall from {height}: damage {damage}, expected {least}..{most}");
+        Assert.Equal((drop, damage), (drop, (int)(100f - f.player.hitPoints)));
+    }
+
+    [Fact]
+    public void FastFall_SinksOnlyAHairIntoTheFloor_WithContinuousCollision()
+    {
+        var f = WalkerFixture.Build(_host, configure: w =>
+        {
+            w.body.transform.position = new Vector3(0f, 13f, 0f);
+            w.rb.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        });
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 180; i++)
+        {
+            _host.Step();
+            lowest = MathF.Min(lowest, f.Feet);
+        }
+        // at rest they sit 0.01 in; without continuous collision this fall sinks them 0.4 m
+        Assert.True(lowest > -0.1f, $"the feet sank to {lowest:0.000} below the floor");
     }
 
     [Theory]

@@ -21,6 +21,40 @@ public class ApplicationTests
         Assert.Equal(!opened, host.Log.Entries.Any(e => e.Type == LogType.Warning && e.Text.Contains("OpenURL refused")));
     }
 
+    private sealed class QuitCounter : Behaviour
+    {
+        public int quits;
+        public override void OnApplicationQuit()
+        {
+            quits++;
+            Prefs.SetInt("quits", Prefs.GetInt("quits") + 1);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    public void Quit_RunsTheHooksOnceAndSaves_WhetherTheGameOrTheHostEndsTheRun(bool gameQuits, int hostQuits)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "drosk-quit-" + Guid.NewGuid().ToString("N"));
+        using (var host = HeadlessHost.Create(o => o.PersistentDataPath = dir))
+        {
+            QuitCounter counter = null!;
+            host.BuildScene("quit", () => counter = new GameObject("counter").AddComponent<QuitCounter>()!);
+            host.Step(2);
+            if (gameQuits)
+            {
+                Application.Quit();
+                host.Step();
+            }
+            for (int i = 0; i < hostQuits; i++) host.Engine.Quit();
+            Assert.Equal(1, counter.quits);
+        }
+        Assert.Equal(1, new PrefsStore(dir).GetInt("quits", 0));
+        Directory.Delete(dir, true);
+    }
+
     [Fact]
     public void Identity_ComesFromTheProjectSettings()
     {

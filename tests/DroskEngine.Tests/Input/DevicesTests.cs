@@ -72,10 +72,61 @@ public class DevicesTests
         var window = new CursorWindow();
         host.Engine.Config.Backends.Window = window;
         Cursor.lockState = CursorLockMode.Locked;
+        host.Step();
         Cursor.lockState = CursorLockMode.None;
+        host.Step();
         Cursor.visible = false;
+        host.Step();
         Cursor.lockState = CursorLockMode.Confined;
-        Assert.Equal(new[] { "visible=False locked=True", "visible=True locked=False", "visible=False locked=False", "visible=False locked=False" }, window.calls);
+        host.Step();
+        // Confined is None here: no change, so the window is not called again
+        Assert.Equal(new[] { "visible=False locked=True", "visible=True locked=False", "visible=False locked=False" }, window.calls);
+    }
+
+    /// <summary>Writes the cursor state several times in each Update, as the look components do.</summary>
+    private sealed class CursorWriter : Behaviour
+    {
+        public CursorLockMode mode;
+        public bool visible = true;
+
+        public override void Update()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                Cursor.lockState = CursorLockMode.None;
+                Cursor.visible = true;
+                Cursor.lockState = mode;
+                Cursor.visible = visible;
+            }
+        }
+    }
+
+    [Fact]
+    public void CursorState_WrittenEveryFrame_ReachesTheWindowOnlyWhenItChanges()
+    {
+        using var host = HeadlessHost.Create();
+        var window = new CursorWindow();
+        host.Engine.Config.Backends.Window = window;
+        CursorWriter writer = null!;
+        host.BuildScene("cursor", () => writer = new GameObject("writer").AddComponent<CursorWriter>()!);
+        var perFrame = new List<int>();
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                int before = window.calls.Count;
+                host.Step();
+                perFrame.Add(window.calls.Count - before);
+            }
+        }
+        Frames(3);
+        writer.mode = CursorLockMode.Locked;
+        writer.visible = false;
+        Frames(3);
+        writer.mode = CursorLockMode.None;
+        Frames(3);
+        // each Update passes through "free and shown"; the window sees the frame's last state once, when it changed
+        Assert.Equal(new[] { 1, 0, 0, 1, 0, 0, 1, 0, 0 }, perFrame);
     }
 
     [Fact]

@@ -53,3 +53,10 @@ public class FxSniperSettings : FxWeaponSettings
 {
     public float zoom = 2f;
 }
+
+/// <summary>A settings asset naming a component of a prefab's root.</summary>
+public class FxArmoury : SettingsAsset
+{
+    public FxHealth? template;
+    public FxHealth?[] templates = Array.Empty<FxHealth?>();
+}

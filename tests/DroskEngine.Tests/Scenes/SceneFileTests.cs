@@ -106,6 +106,21 @@ public class SceneFileTests
     }
 
     [Fact]
+    public void ComponentField_NamingAPrefab_TakesThatComponentOfItsRoot()
+    {
+        using var data = LevelData();
+        data.Write("settings/Armoury.asset.json",
+            """{ "type": "FxArmoury", "fields": { "template": { "asset": "prefabs/FxEnemy" }, "templates": [ { "asset": "prefabs/FxEnemy" } ] } }""");
+        using var host = data.Host();
+        host.Step();
+        var armoury = Resources.Load<FxArmoury>("settings/Armoury")!;
+        var template = Resources.Load<GameObject>("prefabs/FxEnemy")!;
+        Assert.Same(template.GetComponent<FxHealth>(), armoury.template);
+        Assert.Same(armoury.template, armoury.templates[0]);
+        Assert.Equal(50, armoury.template!.hp);
+    }
+
+    [Fact]
     public void NestedPrefab_StaysATemplate_UntilTheOuterOneIsInstantiated()
     {
         using var data = LevelData();

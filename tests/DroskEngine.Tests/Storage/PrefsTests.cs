@@ -85,8 +85,7 @@ public class PrefsTests
         { "empty", "" },
         { "not an object", "[1, 2, 3]" },
         { "wrong version", """{"version":7,"entries":{}}""" },
-        { "bad entry", """{"version":1,"entries":{"a":{"t":"i","v":"one"}}}""" },
-        { "int out of range", """{"version":1,"entries":{"a":{"t":"i","v":99999999999}}}""" },
+        { "entries not an object", """{"version":1,"entries":[{"t":"i","v":1}]}""" },
     };
 
     [Theory]
@@ -109,6 +108,88 @@ public class PrefsTests
             Prefs.Save();
             Assert.Equal(1, new PrefsStore(dir).GetInt("fresh", 0));
         }
+        Directory.Delete(dir, true);
+    }
+
+    public static TheoryData<string, string> BadEntries => new()
+    {
+        { "a string for an int", """{"t":"i","v":"one"}""" },
+        { "int out of range", """{"t":"i","v":99999999999}""" },
+        { "no value", """{"t":"f"}""" },
+        { "unknown type", """{"t":"x","v":1}""" },
+        { "not an object", "5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void BadEntry_IsDroppedAndNamed_TheGoodOnesKept_AndTheFileCopiedAside(string kind, string bad)
+    {
+        var dir = NewFolder();
+        var file = Path.Combine(dir, "prefs.json");
+        var content = "{\"version\":1,\"entries\":{\"levelUnlocked2\":{\"t\":\"i\",\"v\":1},\"broken\":" + bad
+            + ",\"Sensitivity\":{\"t\":\"f\",\"v\":3.5},\"rewardedDay\":{\"t\":\"s\",\"v\":\"Monday\"}}}";
+        File.WriteAllText(file, content);
+        using (var host = HeadlessHost.Create(o => o.PersistentDataPath = dir))
+        {
+            host.Clock = () => new DateTime(2026, 1, 2, 3, 4, 5);
+            host.ExpectError("bad entries");
+            host.ExpectError("\"broken\"");
+            Assert.Equal((1, 3.5f, "Monday"), (Prefs.GetInt("levelUnlocked2"), Prefs.GetFloat("Sensitivity"), Prefs.GetString("rewardedDay")));
+            Assert.False(Prefs.HasKey("broken"), kind);
+            Assert.Contains(host.Log.Entries, e => e.IsError && e.Text.Contains("\"broken\""));
+            Assert.Equal(content, File.ReadAllText(Path.Combine(dir, "prefs.json.corrupt-20260102-030405")));
+
+            // the next save point writes the cleaned store
+            host.BuildScene("Next", () => { });
+            host.Step();
+        }
+        var saved = new PrefsStore(dir);
+        Assert.Equal((1, false), (saved.GetInt("levelUnlocked2", 0), saved.HasKey("broken")));
+        Directory.Delete(dir, true);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    [InlineData("oversize")]
+    public void UnreadableKindOfFile_IsMovedAside_WithoutHanging_AndSavingStillWorks(string kind)
+    {
+        var dir = NewFolder();
+        var file = Path.Combine(dir, "prefs.json");
+        switch (kind)
+        {
+            case "pipe": Process.Start("mkfifo", file).WaitForExit(); break;
+            case "folder": Directory.CreateDirectory(file); break;
+            default:
+                // valid JSON, padded past the size limit
+                File.WriteAllText(file, """{"version":1,"entries":{"a":{"t":"i","v":1}}}""" + new string(' ', (int)PrefsStore.MaxFileBytes));
+                break;
+        }
+        using (var host = HeadlessHost.Create(o => o.PersistentDataPath = dir))
+        {
+            host.Clock = () => new DateTime(2026, 1, 2, 3, 4, 5);
+            host.ExpectError("could not be read");
+            Assert.False(Prefs.HasKey("a"), kind);
+            Assert.True(File.Exists(file + ".corrupt-20260102-030405") || Directory.Exists(file + ".corrupt-20260102-030405"), kind);
+            Prefs.SetInt("fresh", 1);
+            Prefs.Save();
+        }
+        Assert.Equal(1, new PrefsStore(dir).GetInt("fresh", 0));
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void TemporariesLeftByKilledSaves_AreRemovedAtStart_OtherFilesKept()
+    {
+        var dir = NewFolder();
+        var keep = new PrefsStore(dir);
+        keep.SetInt("gen", 4);
+        keep.Save();
+        foreach (var name in new[] { ".prefs.json.0a1b2c3d.tmp", ".prefs.json.ffffffff.tmp" }) File.WriteAllText(Path.Combine(dir, name), "{");
+        File.WriteAllText(Path.Combine(dir, ".other.json.0a1b2c3d.tmp"), "{");
+
+        Assert.Equal(4, new PrefsStore(dir).GetInt("gen", 0));
+        Assert.Equal(new[] { ".other.json.0a1b2c3d.tmp", "prefs.json" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Directory.Delete(dir, true);
     }
 

@@ -94,8 +94,9 @@ public class UIGamePlay : Behaviour
 
     public override void Update()
     {
-        // one set-up per load: a newer load replaces a set-up still waiting for its inventory
-        if (_loadPending) _TrySetUpSlots();
+        // one set-up per load: a newer load replaces a set-up still waiting for its inventory; a level loaded while
+        // the HUD was hidden missed its notification, so a new inventory is set up all the same
+        if (_loadPending || (Object.IsAlive(_setUpFor) ? _setUpFor : null) != Locator.Get<PlayerWeapons>()) _TrySetUpSlots();
         if (healthBar != null && !healthBar.activeSelf) healthBar.SetActive(true);
         ChangeWeaponByMouseWheel();
         _DigitKeys();

@@ -82,8 +82,10 @@ public partial class PlayerWeapons : Behaviour
         }
         else
         {
-            _TakeInitialWeapons();
-            if (!SceneManagement.Name.Contains("Sniper", StringComparison.Ordinal)) _TakeStoreWeapons();
+            // read once, so a bad entry is logged once
+            var templates = _Templates().ToList();
+            _TakeInitialWeapons(templates);
+            if (!SceneManagement.Name.Contains("Sniper", StringComparison.Ordinal)) _TakeStoreWeapons(templates);
         }
         foreach (string key in s_savedAmmoKeys) PrefKeys.SavedAmmo.For(key).Set(0);
         var holder = GameObject.Find("WeaponHolder");
@@ -113,7 +115,7 @@ public partial class PlayerWeapons : Behaviour
         }
     }
 
-    private void _TakeInitialWeapons()
+    private void _TakeInitialWeapons(List<(int position, Weapon template)> templates)
     {
         var pools = AmmoManager.instance;
         if (pools == null)
@@ -121,7 +123,6 @@ public partial class PlayerWeapons : Behaviour
             Debug.LogWarning("No ammo manager in the scene: the initial weapons cannot be chosen");
             return;
         }
-        var templates = _Templates().ToList();
         if (pools.slotZeroEquippedByStore)
         {
             if (templates.Count == 0) return;
@@ -144,11 +145,10 @@ public partial class PlayerWeapons : Behaviour
         }
     }
 
-    private void _TakeStoreWeapons()
+    private void _TakeStoreWeapons(List<(int position, Weapon template)> templates)
     {
         var pools = AmmoManager.instance;
         if (weaponSlots == null || pools == null) return;
-        var templates = _Templates().ToList();
         for (int n = 0; n < weaponSlots.weaponSlot.Count; n++)
         {
             var id = pools.HardGetWeaponSlot(n);

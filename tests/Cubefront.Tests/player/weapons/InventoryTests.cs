@@ -56,7 +56,7 @@ public sealed class InventoryTests : IDisposable
             fx.settings.weapons = new Weapon?[] { null, bad }.Concat(fx.settings.weapons).ToArray();
         });
         Assert.Equal(new[] { WeaponID.Unarmed, WeaponID.TommyGun }, f.weapons.weapons.Select(w => w!.id));
-        Assert.Contains(_host.Log.Entries, e => e.Text.Contains("entry 0 has no template; skipped", StringComparison.Ordinal));
+        Assert.Single(_host.Log.Entries, e => e.Text.Contains("entry 0 has no template; skipped", StringComparison.Ordinal));
         Assert.Contains(_host.Log.Entries, e => e.Text.Contains("entry 1 (AK47) has the id 99", StringComparison.Ordinal));
     }
 

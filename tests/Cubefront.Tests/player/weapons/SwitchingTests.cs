@@ -68,6 +68,8 @@ public sealed class SwitchingTests : IDisposable
         _host.Step("swap", 2, 0.02f);
         Assert.Equal(WeaponID.AK47, f.Active.id);
         Assert.Equal(0f, f.ironsights.switchMove);
+        // brought out at 2y - 0.3 from its place at the holder
+        Assert.Equal(-0.3f, f.Active.transform.localPosition.Y, 4);
         Assert.True(f.weapons.switching, "locked");
         _host.RunFor(0.87f - (Time.time - start) + 0.03f, 0.02f);
         Assert.False(f.weapons.switching, "unlocked after 0.87 s");

@@ -213,14 +213,22 @@ public sealed class WeaponCycleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5f, 0f, 0f)]
-    [InlineData(5f, 10f, 0.5f)]
-    [InlineData(15f, 10f, 1f)]
-    public void SetAmmo_GivesAShare_AndAnEmptyBarWithoutAMagazine(float current, float clipMax, float expected)
+    [InlineData("ammo", 5f, 10f, 0.5f)]
+    [InlineData("ammo", 5f, 0f, 0f)]
+    [InlineData("stamina", 5f, 0f, 0f)]
+    [InlineData("health", 5f, 0f, 1f)]
+    [InlineData("health", 0f, 0f, 0f)]
+    [InlineData("health", 150f, 100f, 1f)]
+    public void HudBars_TakeAShare_AndAZeroMaximumNeverGivesNaN(string bar, float current, float maximum, float expected)
     {
         var f = _Rifle();
-        f.ui.SetAmmo(current, clipMax);
-        f.ui.SetStamina(current, 0f);
-        Assert.Equal(expected, f.ammoBar.value, 3);
+        f.ui.m_HealthBar = new GameObject("HealthBar").AddComponent<DroskEngine.UI.Slider>();
+        f.ui.m_StaminaBar = new GameObject("StaminaBar").AddComponent<DroskEngine.UI.Slider>();
+        var slider = bar switch { "ammo" => f.ammoBar, "stamina" => f.ui.m_StaminaBar!, _ => f.ui.m_HealthBar! };
+        slider.value = 0.3f;
+        if (bar == "ammo") f.ui.SetAmmo(current, maximum);
+        else if (bar == "stamina") f.ui.SetStamina(current, maximum);
+        else f.ui.SetHealth(current, maximum);
+        Assert.Equal(expected, slider.value, 3);
     }
 }

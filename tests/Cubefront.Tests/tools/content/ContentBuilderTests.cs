@@ -74,7 +74,7 @@ public sealed class ContentBuilderTests
     [Fact]
     public void Sounds_AreShortMonoWavs_ThatTheEngineReads()
     {
-        foreach (var (file, build) in ContentBuilders.Binary.Where(b => b.file.EndsWith(".wav", StringComparison.Ordinal)))
+        foreach (var (file, build) in ContentBuilders.Binary)
         {
             byte[] wav = build();
             var decoded = DroskEngine.Audio.WavCodec.Decode(wav, out string? error);

@@ -84,7 +84,8 @@ public static class PlayerPrefabBuilder
             ("dirtLand", S.Ref("dirtLand")), ("woodLand", S.Ref("woodLand")), ("metalLand", S.Ref("metalLand")),
             ("stoneLand", S.Ref("stoneLand")), ("waterLand", S.Ref("waterLand")));
         player.Add("DragRigidbody", ("layersToDrag", ContentFile.Layers(Layers.Default)));
-        player.Add("Rigidbody", ("mass", 1f), ("constraints", new[] { "FreezeRotation" }));
+        // continuous collision: a long fall lands on the floor instead of a quarter metre into it
+        player.Add("Rigidbody", ("mass", 1f), ("constraints", new[] { "FreezeRotation" }), ("collisionDetectionMode", "Continuous"));
         player.Add("CapsuleCollider", ("height", 2f), ("radius", 0.5f), ("sharedMaterial", ContentFile.Ground()));
         // Only the test player drives the body through the navigation agent.
         player.AddWith("AI.NavMeshAgent", false, ("radius", 0.9f));

@@ -14,7 +14,8 @@ public static class SplashBuilder
     {
         _Locator,
         _LaunchController,
-        _UserInterface,
+        _UiRoot,
+        _AmmoManager,
         _BalanceCentral,
         _HordeModeEventRecorder,
         _Camera,
@@ -41,7 +42,9 @@ public static class SplashBuilder
             ("m_EnemiesInLevel", LevelTable.Rows.Select(r => r.enemies).ToArray()));
     }
 
-    private static void _UserInterface(ContentFile file) => file.Root("UI").prefab = UiRootBuilder.AssetName;
+    private static void _UiRoot(ContentFile file) => file.Root("UI").prefab = UiRootBuilder.AssetName;
+
+    private static void _AmmoManager(ContentFile file) => file.Root("AmmoManager").prefab = AmmoManagerBuilder.AssetName;
 
     private static void _HordeModeEventRecorder(ContentFile file) =>
         file.Root("HordeModeEventRecorder").Add("ABTest_HordeModeEventRecorder");

@@ -12,6 +12,9 @@ public static class TestRangeBuilder
 
     public static readonly Vector3 SpawnPoint = new(0f, 1.2f, -6f);
 
+    /// <summary>Height of the lift deck's top at its lowest point (the ground's top is at 0).</summary>
+    public const float LiftLowestDeckTop = -0.5f;
+
     private static readonly Color s_spray = new(0.75f, 0.88f, 1f, 0.9f);
     private static readonly Color s_dirt = new(0.45f, 0.36f, 0.25f, 1f);
     private static readonly Color s_wood = new(0.62f, 0.45f, 0.25f, 1f);
@@ -206,8 +209,10 @@ public static class TestRangeBuilder
 
     private static void _LiftAndPlatform(ContentFile file)
     {
+        // At its lowest the deck sinks half a metre into the ground, so a player walks onto the spot and is lifted
+        // when it comes up: a deck stopping above the floor would leave an edge nobody can walk over.
         var liftBottom = file.Root("Lift Bottom");
-        liftBottom.position = new Vector3(-20f, 0.25f, 0f);
+        liftBottom.position = new Vector3(-20f, LiftLowestDeckTop - 0.25f, 0f);
 
         var lift = file.Root("Lift");
         lift.layer = Layers.MovingPlatforms;

@@ -18,9 +18,10 @@ public static class WeaponContentBuilder
     public const string SortAsset = "settings/WeaponsSortByType";
     public const string ChangeSound = "audio/weapons/changesnd";
 
-    // The weapon root sits 0.3 above the holder: bringing a weapon out places it at 2y - 0.3, which keeps 0.3.
-    private static readonly Vector3 s_rootPosition = new(0f, 0.3f, 0f);
-    private static readonly Vector3 s_meshRest = new(0.28f, -0.62f, 0.75f);
+    // The weapon root sits at the holder: putting a weapon away moves it there and bringing it out places it at
+    // 2y - 0.3, so every bring-out leaves the root 0.3 below the holder; the model's rest pose allows for that.
+    private static readonly Vector3 s_rootPosition = Vector3.Zero;
+    private static readonly Vector3 s_meshRest = new(0.28f, -0.02f, 0.75f);
 
     private static readonly WeaponID[] s_unlockables =
     {
@@ -74,7 +75,7 @@ public static class WeaponContentBuilder
         foreach (var (name, clip) in _Clips()) yield return ("animation/weapons/" + name + ".anim.json", () => clip);
     }
 
-    public static IEnumerable<(string file, Func<byte[]> build)> BinaryFiles()
+    public static IEnumerable<(string file, Func<byte[]> build)> Icons()
     {
         foreach (WeaponID id in Enum.GetValues<WeaponID>())
         {
@@ -82,6 +83,10 @@ public static class WeaponContentBuilder
             yield return (IconAsset(weapon) + ".png", () => _Icon(weapon));
         }
         yield return (EmptyIcon + ".png", _EmptyIcon);
+    }
+
+    public static IEnumerable<(string file, Func<byte[]> build)> Sounds()
+    {
         foreach (Archetype a in Enum.GetValues<Archetype>())
         {
             var arch = a;
