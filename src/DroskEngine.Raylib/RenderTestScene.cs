@@ -23,6 +23,7 @@ public static class RenderTestScene
             case "dev:cubes-500": Build(engine, "cubes", () => Cubes(500)); return true;
             case "dev:cubes-2000": Build(engine, "cubes", () => Cubes(2000)); return true;
             case "dev:cubes-8000": Build(engine, "cubes", () => Cubes(8000)); return true;
+            case "dev:level": Build(engine, "level", () => Level(false)); return true;
             default: return false;
         }
     }
@@ -240,7 +241,7 @@ public static class RenderTestScene
         player.clip = Video.VideoClip.Create("still", new[] { frame }, 30, 10);
     }
 
-    /// <summary>A camera looking down at a grid of <paramref name="count"/> unit cubes in four colours, all in view.</summary>
+    /// <summary>A camera looking down at a grid of <paramref name="count"/> static cubes in four colours, all in view.</summary>
     public static void Cubes(int count)
     {
         RenderSettings.Install(new RenderSettingsData { ambientLight = new Color(0.3f, 0.3f, 0.3f) });
@@ -256,7 +257,7 @@ public static class RenderTestScene
         var mesh = Primitives.Get(PrimitiveType.Cube);
         foreach (var (pos, i) in CubeGrid(count).Select((p, i) => (p, i)))
         {
-            var go = new GameObject("Cube");
+            var go = new GameObject("Cube") { isStatic = true };
             go.transform.position = pos;
             go.transform.localScale = new Vector3(0.8f);
             go.AddComponent<MeshFilter>().sharedMesh = mesh;
@@ -278,5 +279,123 @@ public static class RenderTestScene
         float side = MathF.Ceiling(MathF.Sqrt(count)) * 1.2f;
         t.position = new Vector3(0, side * 0.9f, -side * 0.75f);
         t.rotation = Quat.Euler(50, 0, 0);
+    }
+
+    // ---- the benchmark level: static blocks, moving cubes, fog and four lights ----
+
+    /// <summary>One static block of the benchmark level: centre, size and which of <see cref="LevelColours"/> it wears.</summary>
+    public readonly record struct LevelBlock(Vector3 position, Vector3 size, int material);
+
+    public static readonly Color[] LevelColours =
+    {
+        new(0.55f, 0.5f, 0.45f), new(0.7f, 0.3f, 0.25f), new(0.3f, 0.5f, 0.3f), new(0.4f, 0.45f, 0.6f),
+    };
+
+    public const float LevelHalfSize = 60f;
+    public const int LevelMoverCount = 100;
+
+    public static readonly RenderSettingsData LevelFog = new()
+    {
+        fog = true, fogMode = FogMode.ExponentialSquared, fogDensity = 0.012f,
+        fogColor = new Color(0.6f, 0.65f, 0.7f), ambientLight = new Color(0.3f, 0.3f, 0.32f),
+    };
+
+    /// <summary>A sun and three point lights: type, position, rotation (Euler degrees), colour, intensity, range.</summary>
+    public static readonly (LightType type, Vector3 position, Vector3 euler, Color colour, float intensity, float range)[] LevelLights =
+    {
+        (LightType.Directional, Vector3.Zero, new Vector3(50, -30, 0), new Color(1f, 0.95f, 0.85f), 1f, 10f),
+        (LightType.Point, new Vector3(-20, 4, -10), Vector3.Zero, new Color(1f, 0.6f, 0.3f), 2f, 25f),
+        (LightType.Point, new Vector3(15, 4, 5), Vector3.Zero, new Color(0.4f, 0.6f, 1f), 2f, 25f),
+        (LightType.Point, new Vector3(0, 4, 30), Vector3.Zero, new Color(0.6f, 1f, 0.5f), 2f, 25f),
+    };
+
+    // A fixed hash rather than a seeded generator, so the bare loop rebuilds the very same level.
+    private static float Hash(int i, int salt)
+    {
+        uint h = (uint)(i * 374761393 + salt * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return ((h ^ (h >> 16)) & 0xFFFFFF) / (float)0x1000000;
+    }
+
+    /// <summary>The ground slab and <paramref name="count"/> blocks of assorted sizes over 120 × 120 m.</summary>
+    public static List<LevelBlock> LevelBlocks(int count = 3000)
+    {
+        var list = new List<LevelBlock> { new(new Vector3(0, -0.5f, 0), new Vector3(2 * LevelHalfSize, 1, 2 * LevelHalfSize), 0) };
+        for (int i = 0; i < count; i++)
+        {
+            var size = new Vector3(1 + 2 * Hash(i, 1), 1 + 3 * Hash(i, 2), 1 + 2 * Hash(i, 3));
+            float x = (Hash(i, 4) * 2 - 1) * (LevelHalfSize - 2), z = (Hash(i, 5) * 2 - 1) * (LevelHalfSize - 2);
+            list.Add(new LevelBlock(new Vector3(x, size.Y * 0.5f, z), size, i % LevelColours.Length));
+        }
+        return list;
+    }
+
+    /// <summary>Where moving cube <paramref name="i"/> is at level time <paramref name="t"/>.</summary>
+    public static Matrix4x4 MoverWorld(int i, float t)
+    {
+        var centre = new Vector3((Hash(i, 6) * 2 - 1) * 50, 2, (Hash(i, 7) * 2 - 1) * 50);
+        float w = 0.5f + Hash(i, 8), a = w * t + Hash(i, 9) * 6.283f;
+        var at = centre + new Vector3(MathF.Cos(a) * 4, 1 + 0.5f * MathF.Sin(2 * a), MathF.Sin(a) * 4);
+        return Matrix4x4.CreateFromQuaternion(Quat.Euler(0, a * 57.3f, 0)) * Matrix4x4.CreateTranslation(at);
+    }
+
+    /// <summary>
+    /// The level seen from above its south edge looking across it, or from above its middle (half of it behind).
+    /// High enough that both views show the blocks at like distances, so they differ by what is behind.
+    /// </summary>
+    public static void PlaceLevelCamera(Transform t, bool halfBehind)
+    {
+        t.position = halfBehind ? new Vector3(0, 20, 0) : new Vector3(0, 20, -LevelHalfSize - 2);
+        t.rotation = Quat.Euler(25, 0, 0);
+    }
+
+    public static void Level(bool halfBehind)
+    {
+        RenderSettings.Install(LevelFog);
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = LevelFog.fogColor;
+        PlaceLevelCamera(camGo.transform, halfBehind);
+        foreach (var l in LevelLights)
+        {
+            var go = new GameObject("Light");
+            go.transform.position = l.position;
+            go.transform.rotation = Quat.Euler(l.euler);
+            var light = go.AddComponent<Light>();
+            light.type = l.type;
+            light.color = l.colour;
+            light.intensity = l.intensity;
+            light.range = l.range;
+        }
+        var mats = LevelColours.Select(c => Flat(c)).ToArray();
+        var mesh = Primitives.Get(PrimitiveType.Cube);
+        foreach (var b in LevelBlocks())
+        {
+            var go = new GameObject("Block") { isStatic = true };
+            go.transform.position = b.position;
+            go.transform.localScale = b.size;
+            go.AddComponent<MeshFilter>().sharedMesh = mesh;
+            go.AddComponent<MeshRenderer>().sharedMaterial = mats[b.material];
+        }
+        for (int i = 0; i < LevelMoverCount; i++)
+        {
+            var go = new GameObject("Mover");
+            go.AddComponent<MeshFilter>().sharedMesh = mesh;
+            go.AddComponent<MeshRenderer>().sharedMaterial = mats[i % mats.Length];
+            go.AddComponent<LevelMover>().index = i;
+        }
+    }
+
+    /// <summary>Moves a level cube along its loop each frame.</summary>
+    public sealed class LevelMover : Behaviour
+    {
+        public int index;
+
+        public override void Update()
+        {
+            var m = MoverWorld(index, Time.time);
+            transform.SetPositionAndRotation(m.Translation, Quaternion.CreateFromRotationMatrix(m));
+        }
     }
 }

@@ -153,9 +153,9 @@ public class ABTest_HordeModeManager : Behaviour
 
     private int _RefreshRoster()
     {
-        // the roster's enemies are its children; the enemies' own set-up hunts the player
         if (enemyManager == null) return _rosterSize = 0;
-        enemyManager.enemies = enemyManager.GetComponentsInChildren<Enemy>().Select(e => (Enemy?)e).ToList();
+        enemyManager.FindEnemies();
+        enemyManager.SetEnemies();
         _rosterSize = enemyManager.transform.childCount;
         if (enemyCounterTxt != null) enemyCounterTxt.text = _rosterSize.ToString(CultureInfo.InvariantCulture);
         return _rosterSize;
@@ -230,6 +230,12 @@ public class ABTest_HordeModeManager : Behaviour
         else enemy.transform.position = point.position;
         if (enemyManagerObject != null) enemy.transform.SetParent(enemyManagerObject.transform, true);
         baseEnemy = enemy.GetComponent<Enemy>();
+        if (baseEnemy != null)
+        {
+            // it hunts the player from anywhere on the map
+            baseEnemy.distance.follow = 1000f;
+            baseEnemy.distance.listen = 1000f;
+        }
         if (OffScreenScript == null) OffScreenScript = FindObjectOfType<OffScreenIndicator>();
         if (OffScreenScript != null)
         {

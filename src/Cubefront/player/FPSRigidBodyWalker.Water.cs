@@ -144,7 +144,8 @@ public partial class FPSRigidBodyWalker
 
     public override void OnCollisionExit(Collision collision)
     {
-        if (collision.gameObject.layer == Layers.MovingPlatforms) _LeavePlatform();
+        // the other side may be gone already (an arrow removed on contact)
+        if (collision.collider != null && collision.gameObject.layer == Layers.MovingPlatforms) _LeavePlatform();
         parentState = false;
         inWater = false;
         capsuleTooSteep = false;

@@ -1,5 +1,5 @@
 /// <summary>Weapon positioning and zoom; the player reads its zoom-button mode and reload state, the rig its roll and bob switches.</summary>
-public class Ironsights : Behaviour
+public partial class Ironsights : Behaviour
 {
     public enum zoomType
     {

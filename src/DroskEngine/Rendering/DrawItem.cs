@@ -28,6 +28,9 @@ public struct DrawItem
 
     public int Count;
 
+    /// <summary>Merged static geometry: the mesh is already in world space and <see cref="World"/> is the identity.</summary>
+    public bool Merged;
+
     /// <summary>Canvas: its commands in canvas units (origin top-left, y down); <see cref="World"/> maps them to the world.</summary>
     public DrawList2D? Canvas;
 

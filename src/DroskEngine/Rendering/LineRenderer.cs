@@ -89,7 +89,7 @@ internal static class StripItems
         var b = new Bounds(pts[0], Vector3.Zero);
         for (int i = 1; i < count; i++) b.Encapsulate(pts[i]);
         float pad = MathF.Max(w0, w1);
-        if (!collector.Visible(b.center, b.extents.Length() + pad)) return;
+        if (!collector.Visible(new Bounds(b.center, b.size + new Vector3(2 * pad)))) return;
         r.visibleFlag = true;
         var widths = new float[count];
         var colors = new Color[count];

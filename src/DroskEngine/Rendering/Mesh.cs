@@ -167,6 +167,18 @@ public sealed class Mesh : Object
     internal Color[] ColorsRaw => _colors;
     internal int[] SubmeshRaw(int i) => _submeshes[i];
 
+    /// <summary>Takes the arrays as they are (no copies, no checks): merged static geometry built by the renderer.</summary>
+    internal void SetMerged(Vector3[] v, Vector3[] n, Vector2[] uv, Color[] c, int[] triangles)
+    {
+        _vertices = v;
+        _normals = n;
+        _uv = uv;
+        _colors = c;
+        _submeshes = new[] { triangles };
+        RecalculateBounds();
+        version++;
+    }
+
     internal override Object CloneAsset()
     {
         var copy = (Mesh)base.CloneAsset();

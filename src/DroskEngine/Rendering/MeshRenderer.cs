@@ -7,7 +7,7 @@ public class MeshRenderer : Renderer
 {
     private MeshFilter? _filter;
 
-    private Mesh? Mesh
+    internal Mesh? Mesh
     {
         get
         {

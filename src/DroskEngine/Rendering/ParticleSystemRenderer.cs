@@ -19,7 +19,7 @@ public sealed class ParticleSystemRenderer : Renderer
         var ps = System;
         if (ps == null || ps.particleCount == 0) return;
         var b = ps.WorldBounds();
-        if (!collector.Visible(b.center, b.extents.Length())) return;
+        if (!collector.Visible(b)) return;
         visibleFlag = true;
         var mat = sharedMaterial;
         if (mat == null || !mat) mat = s_default ??= new Material(Shader.BuiltIn(ShaderKind.Transparent)) { name = "Default-Particle" };

@@ -4,7 +4,7 @@ namespace DroskEngine.Rendering;
 internal sealed class RenderCollector
 {
     private CameraPass _pass = null!;
-    private float _tx, _ty, _sx, _sy;
+    private readonly Vector4[] _planes = new Vector4[6];
     private long _sequence;
     private Renderer? _current;
 
@@ -19,18 +19,51 @@ internal sealed class RenderCollector
         _pass = pass;
         pass.Opaque.Clear();
         pass.Transparent.Clear();
+        // Half extents of the view: at unit depth (perspective) or in world units (orthographic).
+        float ty = pass.Orthographic ? pass.OrthographicSize : MathF.Tan(pass.FieldOfView * 0.5f * MathF.PI / 180f);
+        float tx = ty * pass.Aspect;
+        float sx = MathF.Sqrt(1 + tx * tx), sy = MathF.Sqrt(1 + ty * ty);
+        // The view volume's planes in camera space (inside where n·p + d >= 0), then taken to world space.
+        Span<Vector4> cam = stackalloc Vector4[6];
+        cam[0] = new Vector4(0, 0, 1, -pass.Near);
+        cam[1] = new Vector4(0, 0, -1, pass.Far);
         if (pass.Orthographic)
         {
-            _tx = pass.OrthographicSize * pass.Aspect;
-            _ty = pass.OrthographicSize;
+            cam[2] = new Vector4(-1, 0, 0, tx);
+            cam[3] = new Vector4(1, 0, 0, tx);
+            cam[4] = new Vector4(0, -1, 0, ty);
+            cam[5] = new Vector4(0, 1, 0, ty);
         }
         else
         {
-            _ty = MathF.Tan(pass.FieldOfView * 0.5f * MathF.PI / 180f);
-            _tx = _ty * pass.Aspect;
+            cam[2] = new Vector4(-1 / sx, 0, tx / sx, 0);
+            cam[3] = new Vector4(1 / sx, 0, tx / sx, 0);
+            cam[4] = new Vector4(0, -1 / sy, ty / sy, 0);
+            cam[5] = new Vector4(0, 1 / sy, ty / sy, 0);
         }
-        _sx = MathF.Sqrt(1 + _tx * _tx);
-        _sy = MathF.Sqrt(1 + _ty * _ty);
+        var w = pass.WorldToCamera;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = cam[i];
+            _planes[i] = new Vector4(
+                w.M11 * p.X + w.M12 * p.Y + w.M13 * p.Z,
+                w.M21 * p.X + w.M22 * p.Y + w.M23 * p.Z,
+                w.M31 * p.X + w.M32 * p.Y + w.M33 * p.Z,
+                p.W + w.M41 * p.X + w.M42 * p.Y + w.M43 * p.Z);
+        }
+    }
+
+    /// <summary>False when a world-space box lies wholly outside one of the view volume's planes.</summary>
+    public bool Visible(Bounds b)
+    {
+        var c = b.center;
+        var e = b.extents;
+        foreach (var p in _planes)
+        {
+            float r = MathF.Abs(p.X) * e.X + MathF.Abs(p.Y) * e.Y + MathF.Abs(p.Z) * e.Z;
+            if (p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W < -r) return false;
+        }
+        return true;
     }
 
     public void SetRenderer(Renderer? r) => _current = r;
@@ -38,19 +71,15 @@ internal sealed class RenderCollector
     /// <summary>False when a sphere lies wholly outside the view volume.</summary>
     public bool Visible(Vector3 centre, float radius)
     {
-        var p = Vector3.Transform(centre, _pass.WorldToCamera);
-        if (p.Z + radius < _pass.Near || p.Z - radius > _pass.Far) return false;
-        if (_pass.Orthographic)
-            return MathF.Abs(p.X) - radius <= _tx && MathF.Abs(p.Y) - radius <= _ty;
-        if ((MathF.Abs(p.X) - p.Z * _tx) / _sx > radius) return false;
-        if ((MathF.Abs(p.Y) - p.Z * _ty) / _sy > radius) return false;
+        foreach (var p in _planes)
+            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
         return true;
     }
 
     public void AddMesh(Renderer r, Mesh mesh, Matrix4x4 world, Color? tint = null)
     {
         var b = Renderer.TransformBounds(mesh.bounds, world);
-        if (!Visible(b.center, b.extents.Length())) return;
+        if (!Visible(b)) return;
         r.visibleFlag = true;
         float dist = Vector3.DistanceSquared(b.center, _pass.Eye);
         int subs = mesh.subMeshCount;

@@ -25,6 +25,8 @@ internal sealed class RenderModule : EngineModule
     private readonly List<string> _screenshots = new();
     private readonly RenderCollector _collector = new();
     private readonly RenderFrame _frame = new();
+    private StaticBatch _static = null!;
+    private int _frameIndex;
 
     /// <summary>Full-screen images per camera drawn behind its geometry (video players); cleared each frame.</summary>
     internal readonly Dictionary<Camera, Texture> backgrounds = new();
@@ -47,16 +49,45 @@ internal sealed class RenderModule : EngineModule
         {
             if (ReferenceEquals(scene, Engine.activeScene)) settings = RenderAssets.SettingsFrom(scene.render, scene.name);
         };
+        _static = new StaticBatch(mesh => Backend.Release(mesh));
+        // After the creation pass, so the scene's renderers are enabled and placed.
+        Engine.SceneActivated += (scene, _) => _BatchStatics(scene);
+    }
+
+    /// <summary>The merged static geometry (for tests).</summary>
+    internal StaticBatch StaticGeometry => _static;
+
+    private void _BatchStatics(SceneManagement.SceneData scene)
+    {
+        var candidates = _renderers.Where(r => !r.destroyed && r.gameObjectInternal.isStatic
+            && ReferenceEquals(r.gameObjectInternal.SceneDataOfRoot, scene)).ToList();
+        foreach (var r in _static.Build(candidates, defaultMaterial)) _Unlist(r);
     }
 
     internal void Register(Renderer r)
     {
-        if (r.registeredIndex >= 0) return;
+        if (r.registered) return;
+        r.registered = true;
+        _List(r);
+    }
+
+    internal void Unregister(Renderer r)
+    {
+        if (!r.registered) return;
+        r.registered = false;
+        r.visibleFlag = false;
+        if (r.batchMember != null) _static.Drop(r.batchMember);
+        else _Unlist(r);
+    }
+
+    // The renderers collected one by one each pass: registered ones that no static batch draws.
+    private void _List(Renderer r)
+    {
         r.registeredIndex = _renderers.Count;
         _renderers.Add(r);
     }
 
-    internal void Unregister(Renderer r)
+    private void _Unlist(Renderer r)
     {
         int i = r.registeredIndex;
         if (i < 0) return;
@@ -65,7 +96,13 @@ internal sealed class RenderModule : EngineModule
         last.registeredIndex = i;
         _renderers.RemoveAt(_renderers.Count - 1);
         r.registeredIndex = -1;
-        r.visibleFlag = false;
+    }
+
+    // Members that moved or changed since the merge draw on their own again.
+    private void _RefreshStatics()
+    {
+        foreach (var r in _static.Refresh(_frameIndex))
+            if (r.registered) _List(r);
     }
 
     internal void Register(Camera c)
@@ -114,6 +151,8 @@ internal sealed class RenderModule : EngineModule
 
     private void BuildFrame()
     {
+        _frameIndex++;
+        _RefreshStatics();
         foreach (var r in _renderers) r.visibleFlag = false;
         _frame.Passes.Clear();
         _frame.Screenshots.Clear();
@@ -190,6 +229,8 @@ internal sealed class RenderModule : EngineModule
             try { r.Collect(_collector); }
             catch (Exception e) { Debug.LogException(e, r); }
         }
+        _collector.SetRenderer(null);
+        _static.Collect(_collector, mask, defaultMaterial);
         AddWorldCanvases(mask);
         _collector.Finish();
         return pass;
@@ -222,6 +263,7 @@ internal sealed class RenderModule : EngineModule
             return;
         }
         _frame.Settings = settings;
+        _RefreshStatics();
         var pass = BuildPass(c, _passPool.Count);
         BuildLights(pass.Eye);
         Backend.RenderToTarget(pass, _frame);

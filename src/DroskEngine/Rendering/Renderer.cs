@@ -14,6 +14,13 @@ public abstract class Renderer : Component
     private HashSet<Material>? _instances;
     internal bool visibleFlag;
     internal int registeredIndex = -1;
+    internal bool registered;
+
+    /// <summary>Set while this renderer is drawn as part of a merged static mesh instead of on its own.</summary>
+    internal StaticBatch.Member? batchMember;
+
+    /// <summary>Bumped whenever a material slot changes (shared material set, own copy made).</summary>
+    internal int materialsVersion;
 
     public bool enabled
     {
@@ -34,7 +41,11 @@ public abstract class Renderer : Component
     public Material[] sharedMaterials
     {
         get => (Material[])_materials.Clone();
-        set => _materials = value == null ? Array.Empty<Material?>() : (Material?[])value.Clone();
+        set
+        {
+            _materials = value == null ? Array.Empty<Material?>() : (Material?[])value.Clone();
+            materialsVersion++;
+        }
     }
 
     [SerializeField]
@@ -45,6 +56,7 @@ public abstract class Renderer : Component
         {
             if (_materials.Length == 0) _materials = new Material?[1];
             _materials[0] = value;
+            materialsVersion++;
         }
     }
 
@@ -75,6 +87,7 @@ public abstract class Renderer : Component
         var copy = m != null && m ? new Material(m) { name = m.name + " (Instance)" } : new Material(Shader.Standard) { name = "Default-Material (Instance)" };
         (_instances ??= new HashSet<Material>(ReferenceEqualityComparer.Instance)).Add(copy);
         _materials[slot] = copy;
+        materialsVersion++;
         return copy;
     }
 
@@ -84,7 +97,7 @@ public abstract class Renderer : Component
     [SerializeField] public bool useLightProbes { get; set; } = true;
 
     /// <summary>Drawn by a camera in the last rendered frame.</summary>
-    public bool isVisible => visibleFlag;
+    public bool isVisible => batchMember != null ? batchMember.drawn : visibleFlag;
 
     /// <summary>World-space box around what this renderer draws.</summary>
     public virtual Bounds bounds
@@ -112,6 +125,9 @@ public abstract class Renderer : Component
     internal Material? MaterialAt(int i) => i < _materials.Length ? _materials[i] : _materials.Length > 0 ? _materials[^1] : null;
 
     internal int MaterialCount => _materials.Length;
+
+    /// <summary>True when <paramref name="m"/> is this renderer's own copy (made through <see cref="material"/>).</summary>
+    internal bool IsOwnCopy(Material m) => _instances != null && _instances.Contains(m);
 
     /// <summary>Adds what this renderer draws for one camera.</summary>
     internal abstract void Collect(RenderCollector collector);

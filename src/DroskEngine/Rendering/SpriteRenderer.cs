@@ -27,7 +27,7 @@ public sealed class SpriteRenderer : Renderer
         if (mat == null || !mat) mat = s_spriteMaterial ??= new Material(Shader.BuiltIn(ShaderKind.Sprite)) { name = "Sprites-Default" };
         var world = transform.localToWorldMatrix;
         var b = TransformBounds(mesh.bounds, world);
-        if (!collector.Visible(b.center, b.extents.Length())) return;
+        if (!collector.Visible(b)) return;
         visibleFlag = true;
         collector.Add(new DrawItem
         {

@@ -214,6 +214,7 @@ public partial class Weapon
 
     public override void OnDisable()
     {
+        _AbortSpecialShot();
         _reloadRunning = false;
         var pools = AmmoManager.instance;
         if (pools == null) return;

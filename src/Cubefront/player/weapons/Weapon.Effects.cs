@@ -1,8 +1,7 @@
 using System.Collections;
 
-// What the shot and the cycle call in the recoil, flash, pose, crosshair, shell and projectile code. The recoil,
-// flash fade, pose, target lock, shells and launches are completed with those features; the hit crosshair and the
-// time-scale easing are whole here.
+// The flash, projectile and bullet-camera fields, the hit crosshair and the time-scale easing; recoil, flash and
+// pose are in Weapon.Kick, shells in Weapon.Shells, the special shot and launches in Weapon.Projectiles.
 public partial class Weapon
 {
     public Transform? muzzleFlash;
@@ -22,59 +21,6 @@ public partial class Weapon
     public float bulletTimeSpeed = 0.00001f;
 
     private FPSPlayer? _bulletTimePlayer;
-
-    /// <summary>The recoil of one shot.</summary>
-    public void WeaponKick()
-    {
-    }
-
-    /// <summary>Lights the flash for one shot.</summary>
-    public void MuzzFlash()
-    {
-    }
-
-    /// <summary>The muzzle flash and light fade of the frame step.</summary>
-    public void MuzzleFade()
-    {
-    }
-
-    /// <summary>The target-lock crosshair of the frame step.</summary>
-    public void TargetLock()
-    {
-    }
-
-    /// <summary>The smoothing of the model's angles towards gunAnglesTarget.</summary>
-    public void GunAngleSmoothing()
-    {
-    }
-
-    /// <summary>The sprint pose of the model, run every physics step, also while the player is dead.</summary>
-    public void SprintPose()
-    {
-    }
-
-    /// <summary>The shell of one shot; stopped by name while the walker can run.</summary>
-    public IEnumerator SpawnShell()
-    {
-        yield break;
-    }
-
-    /// <summary>Hides the projectile model held in the weapon after a shot.</summary>
-    public IEnumerator HideHeldProjectile()
-    {
-        if (heldProjectileMesh != null) heldProjectileMesh.SetActive(false);
-        yield break;
-    }
-
-    /// <summary>Starts the bullet camera when the weapon has a projectile.</summary>
-    public void FireProjectile(Vector3 target, Vector3 direction)
-    {
-    }
-
-    /// <summary>Starts the projectile launch when the weapon has a projectile; target and direction are not used.</summary>
-    public void FireProjectileGrenade(Vector3 target, Vector3 direction)
-    {
-    }
 
     /// <summary>The HUD's hit crosshair, shown for 0.3 s of game time.</summary>
     public IEnumerator crosshairChange()

@@ -34,7 +34,7 @@ public partial class Weapon
         if (firefx != null)
         {
             firefx.clip = fireSnd;
-            if (heldProjectileMesh != null) StartCoroutine(HideHeldProjectile());
+            if (heldProjectileMesh != null) StartCoroutine(HideProjectile());
             firefx.pitch = Random.Range(0.96f * Time.timeScale, Time.timeScale);
             firefx.Play();
         }

@@ -14,6 +14,7 @@ public sealed class ShippedDataTests
             o.DataPath = Path.Combine(dir!, "src", "Cubefront", "data");
             o.GameAssemblies.Add(typeof(GameAssembly).Assembly);
         });
-        Assert.Empty(host.CheckDataFiles());
+        var problems = host.CheckDataFiles();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }

@@ -35,6 +35,12 @@ public sealed class ContentObject
 
     public IReadOnlyList<ContentObject> children => _children;
 
+    private readonly List<(string? path, string component, string field, object? value)> _overrides = new();
+
+    /// <summary>Prefab instance: sets a field of a component of the instance, or of its object at <paramref name="path"/>.</summary>
+    public void Override(string component, string field, object? value, string? path = null) =>
+        _overrides.Add((path, component, field, value));
+
     public ContentObject Child(string childName)
     {
         var c = new ContentObject(_file, childName) { layer = layer };
@@ -83,6 +89,16 @@ public sealed class ContentObject
             o["name"] = name;
             if (!active) o["active"] = false;
             o["transform"] = _Transform();
+            if (_overrides.Count > 0)
+                o["overrides"] = new System.Text.Json.Nodes.JsonArray(_overrides.Select(v =>
+                {
+                    var entry = new JsonObject();
+                    if (v.path != null) entry["object"] = v.path;
+                    entry["component"] = v.component;
+                    entry["field"] = v.field;
+                    entry["value"] = ContentFile.Value(v.value);
+                    return (JsonNode)entry;
+                }).ToArray());
             return o;
         }
         o["name"] = name;

@@ -18,7 +18,8 @@ public static class PlayerPrefabBuilder
         player.layer = Layers.Player;
 
         var bounce = player.Child("player_bounce_effect");
-        bounce.Add("BounceEffect", ("distance", 0.5f), ("layerMask", ContentFile.Layers(Layers.Default)));
+        // At the capsule's middle: the upper box covers the upper half, the lower one reaches down to 0.2 above the feet.
+        bounce.Add("BounceEffect", ("distance", 0.5f), ("offset", 0.1f), ("layerMask", ContentFile.Layers(Layers.Default)));
 
         var lean = player.Child("LeanCollider");
         lean.layer = Layers.PlayerLean;
@@ -29,7 +30,8 @@ public static class PlayerPrefabBuilder
         weapons.Add("PlayerWeapons", ("settings", ContentFile.Asset(WeaponContentBuilder.SettingsAsset)),
             ("weaponSlots", ContentFile.Asset(WeaponContentBuilder.SlotsAsset)), ("playerObj", ContentFile.Ref(player.id)),
             ("changesnd", ContentFile.Asset(WeaponContentBuilder.ChangeSound)));
-        weapons.Add("WeaponEffects");
+        weapons.Add("WeaponEffects", WeaponFeelContentBuilder.EffectsFields().Append(("weaponObj", ContentFile.Ref(weapons.id))).ToArray());
+        weapons.Add("GunSway");
         weapons.Add("AudioSource", ("playOnAwake", false));
         weapons.Add("AudioSource", ("playOnAwake", false));
 
@@ -75,7 +77,8 @@ public static class PlayerPrefabBuilder
             ("landfx", S.Ref("dirtLand")),
             ("forwardCollision", new System.Text.Json.Nodes.JsonObject { ["layerMask"] = ContentFile.Layers(Layers.Steps) }));
         player.Add("Movement");
-        player.Add("Ironsights");
+        player.Add("Ironsights", ("sightsUpSnd", S.Ref("sightsUpSnd")), ("sightsDownSnd", S.Ref("sightsDownSnd")),
+            ("WeapCameraObj", ContentFile.Ref(weaponCamera.id)), ("AimingSmoothMouseLookComponent", ContentFile.Ref(snap.id)));
         player.Add("WorldRecenter");
         player.Add("Footsteps",
             ("dirtSteps", S.Refs(S.DirtSteps)), ("woodSteps", S.Refs(S.WoodSteps)),

@@ -46,6 +46,8 @@ public static class PlayerSoundBuilder
             ("dieDrown", () => _Tremolo(_Voice(260f, 100f, 0.5f), 12f)),
             ("enterBulletTimeFx", () => Synth.Sweep(900f, 180f, 0.35f)),
             ("exitBulletTimeFx", () => Synth.Sweep(180f, 900f, 0.35f)),
+            ("sightsUpSnd", () => _Concat(Synth.Click(1500f, 0.03f), _Silence(0.04f), Synth.Click(2300f, 0.03f))),
+            ("sightsDownSnd", () => _Concat(Synth.Click(2100f, 0.03f), _Silence(0.05f), Synth.Click(1300f, 0.03f))),
             ("dirtLand", () => _Land(0.1f, 40)),
             ("woodLand", () => _Land(0.4f, 41)),
             ("metalLand", () => _Ring(_Land(0.85f, 42), 1100f, 1730f)),

@@ -5,12 +5,17 @@ using JArray = System.Text.Json.Nodes.JsonArray;
 /// <summary>
 /// First form of the horde scene "SniperDefence": a ground with spawn and drop points, the player, the empty roster,
 /// the horde manager with its ten-entry tables and template lists, pickups, the goal, and the horde canvas with its
-/// named panel and texts. The enemy templates are inactive scene objects until the enemies' prefabs take their place.
+/// named panel and texts; the player carries a sniper rifle. "Sandbox-Waves" is its development way in: the
+/// persistent objects, then this scene through the loading screen.
 /// </summary>
 public static class SniperDefenceBuilder
 {
     public const string SceneName = "SniperDefence";
     public const string FileName = "scenes/SniperDefence.scene.json";
+    public const string WeaponsAsset = "settings/HordeWeaponSettings";
+    public const string WeaponsFile = WeaponsAsset + ".asset.json";
+    public const string SandboxName = "Sandbox-Waves";
+    public const string SandboxFile = "scenes/Sandbox-Waves.scene.json";
 
     /// <summary>Seconds between two spawns, per wave: 3.0 falling to 1.5.</summary>
     public static readonly float[] SpawnRates = { 3f, 2.8f, 2.6f, 2.5f, 2.3f, 2.1f, 2f, 1.8f, 1.7f, 1.5f };
@@ -19,9 +24,7 @@ public static class SniperDefenceBuilder
 
     private static readonly Color s_grass = new(0.32f, 0.45f, 0.24f, 1f);
     private static readonly Color s_wall = new(0.55f, 0.52f, 0.46f, 1f);
-    private static readonly Color s_soldier = new(0.3f, 0.42f, 0.25f, 1f);
-    private static readonly Color s_spider = new(0.2f, 0.2f, 0.22f, 1f);
-    private static readonly Color s_archer = new(0.5f, 0.3f, 0.2f, 1f);
+    private static readonly Color s_goal = new(0.2f, 0.5f, 1f, 0.25f);
 
     public static string Build()
     {
@@ -34,18 +37,31 @@ public static class SniperDefenceBuilder
         var player = file.Root("FPS Main");
         player.prefab = PlayerPrefabBuilder.AssetName;
         player.position = new Vector3(0f, 3.2f, -22f);
+        player.Override("PlayerWeapons", "settings", ContentFile.Asset(WeaponsAsset), "FPS Player/FPS Weapons");
+
+        var indicator = file.Root("OffScreenIndicator");
+        indicator.rect = new JsonObject();
+        indicator.Add("Canvas", ("sortingOrder", 10));
+        indicator.Add("OffScreenIndicator");
+        var streak = file.Root("KillStreak");
+        streak.Add("killstreak");
+        var cubes = file.Root("CubePickupManager");
+        var pool = cubes.Child("CubePool");
+        cubes.Add("AudioSource", ("playOnAwake", false));
+        cubes.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Asset(EnemyPrefabBuilder.Cube)),
+            ("pickupSound", EnemyArtBuilder.Clip("cubePickup")), ("explosionSound", EnemyArtBuilder.Clip("cubeBurst")));
 
         var roster = file.Root("EnemyManager");
-        roster.Add("EnemyManager");
+        roster.Add("EnemyManager", ("killstreakCounter", ContentFile.Ref(streak.id)));
 
         var spawns = _Points(file, "SpawnPoints", "Spawn", 5, i => new Vector3(-24f + 12f * i, 0.1f, 26f));
         var drops = _Points(file, "DropPoints", "Drop", 3, i => new Vector3(-8f + 8f * i, 0.4f, -16f));
         var templates = file.Root("Templates");
         // templates stay inactive; the copies are switched on as they spawn
         templates.active = false;
-        var soldier = _Enemy(templates, "Soldier", s_soldier, new Vector3(0.8f, 1.8f, 0.5f), 100f);
-        var spider = _Enemy(templates, "Spider", s_spider, new Vector3(1f, 0.5f, 1f), 60f);
-        var archer = _Enemy(templates, "Archer", s_archer, new Vector3(0.7f, 1.9f, 0.5f), 80f);
+        var soldier = _Enemy(templates, EnemyPrefabBuilder.Soldier, "Soldier");
+        var spider = _Enemy(templates, EnemyPrefabBuilder.Spider, "Spider");
+        var archer = _Enemy(templates, EnemyPrefabBuilder.Archer, "Archer");
         var health = templates.Child("HealthPack");
         health.layer = Layers.SniperPickups;
         health.scale = new Vector3(0.5f, 0.5f, 0.5f);
@@ -74,13 +90,14 @@ public static class SniperDefenceBuilder
         var radar = levelCanvas.Child("radar_panel");
         radar.rect = _At(1f, 1f, -70f, -120f, 120f, 120f);
         radar.Add("UI.Image", ("color", new Color(0.1f, 0.3f, 0.15f, 0.6f)));
-        levelCanvas.Add("OffScreenIndicator");
 
-        var goal = file.Root("Goal");
+        // enemies that reach the tower's foot hurt the player
+        var goal = file.Root("EnemyGoal");
         goal.layer = Layers.IgnoreRaycast;
-        goal.position = new Vector3(0f, 1f, -24f);
+        goal.position = new Vector3(0f, 1f, -19f);
         goal.scale = new Vector3(20f, 2f, 2f);
-        goal.Add("BoxCollider", ("isTrigger", true));
+        goal.Box(s_goal, trigger: true, shader: "Transparent");
+        goal.Add("EnemyGoalController", ("damageMultiplier", 1f));
 
         var horde = file.Root("HordeMode");
         var fields = new List<(string, object?)>
@@ -141,16 +158,33 @@ public static class SniperDefenceBuilder
         return refs;
     }
 
-    private static ContentObject _Enemy(ContentObject parent, string name, Color colour, Vector3 size, float health)
+    private static ContentObject _Enemy(ContentObject parent, string prefab, string name)
     {
         var e = parent.Child(name);
-        e.tag = "Enemy";
-        e.layer = Layers.NPCs;
-        e.scale = size;
-        e.Box(colour);
-        e.Add("Enemy");
-        e.Add("Stats", ("health", health), ("maxHealth", health));
+        e.prefab = prefab;
         return e;
+    }
+
+    /// <summary>The horde's weapons: bare hands and the always-owned army sniper.</summary>
+    public static string Weapons() =>
+        new JsonObject
+        {
+            ["type"] = "PlayerWeaponSettings",
+            ["fields"] = new JsonObject
+            {
+                ["unlockables"] = new JArray(LevelTable.Unlockables.Select(u => (JsonNode)JsonValue.Create(u.ToString())).ToArray()),
+                ["weapons"] = new JArray(ContentFile.Asset(WeaponContentBuilder.TemplateAsset(WeaponID.Unarmed)),
+                    ContentFile.Asset(WeaponContentBuilder.TemplateAsset(WeaponID.ArmySniper))),
+            },
+        }.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+
+    /// <summary>The development way in: the persistent objects of "Splash", then the horde through the loading screen.</summary>
+    public static string Sandbox()
+    {
+        var file = new ContentFile();
+        foreach (var section in SplashBuilder.Sections) section(file);
+        file.Root("SandboxSceneLoader").Add("SandboxSceneLoader", ("sceneName", SceneName), ("delay", 0.5f));
+        return file.SceneJson(SandboxName);
     }
 
     private static JsonObject _Full() => UiRootBuilder.Rect(new[] { 0f, 0f }, new[] { 1f, 1f });

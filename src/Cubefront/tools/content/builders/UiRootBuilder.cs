@@ -343,7 +343,7 @@ public static class UiRootBuilder
         cross.Add("UI.Image", ("color", new Color(1f, 1f, 1f, 0.9f)), ("raycastTarget", false));
         var aim = crosshairs.Child("CrosshairAim");
         aim.rect = _At(0.5f, 0.5f, 0f, 0f, 28f, 28f);
-        aim.active = false;
+        WeaponFeelContentBuilder.LockCrosshair(aim);
         var hit = crosshairs.Child("CrosshairHit");
         hit.rect = _At(0.5f, 0.5f, 0f, 0f, 18f, 18f);
         hit.Add("UI.Image", ("color", new Color(1f, 0.25f, 0.2f, 0.9f)), ("raycastTarget", false));

@@ -315,6 +315,7 @@ public static class WeaponContentBuilder
             string sprint = a == Archetype.Pistol ? "PistolSprinting" : "RifleSprinting";
             root.Add("Animation", ("playAutomatically", false), ("clips", new[] { ContentFile.Asset("animation/weapons/" + sprint) }));
         }
+        if (!melee && !unarmed) WeaponFeelContentBuilder.AddTo(id, a, root, mesh, fields, s_meshRest + new Vector3(0f, 0.02f, 0.6f));
         root.Add("Weapon", fields.ToArray());
         return file.PrefabJson();
     }
