@@ -166,3 +166,26 @@ public class HordeModeTests
         Assert.Contains(x.host.Log.Entries, e => e.Text.Contains("has no enemy templates", StringComparison.Ordinal));
     }
 }
+
+public class HordeSceneTests
+{
+    [Fact]
+    public void DevelopmentScene_LoadsTheHordeThroughTheLoadingScreen_AndTheFirstWaveSpawnsEnemies()
+    {
+        using var host = HeadlessHost.Create(o =>
+        {
+            o.DataPath = Path.Combine(AppContext.BaseDirectory, "data");
+            o.GameAssemblies.Add(typeof(Locator).Assembly);
+        });
+        Assert.True(host.LoadSceneNow(SniperDefenceBuilder.SandboxName));
+        Assert.True(host.RunUntil(() => SceneManagement.Name == SniperDefenceBuilder.SceneName, 10f));
+        var horde = Object.FindObjectOfType<ABTest_HordeModeManager>()!;
+        var roster = Locator.Get<EnemyManager>()!;
+        Assert.True(host.RunUntil(() => roster.Children > 0, 15f), "wave 1 sends its first enemy");
+        Assert.True(UIManager.instance!.m_GamePlayCanvas!.activeSelf);
+        Assert.False(UIManager.instance.gameplay!.zoomButton1!.activeSelf);
+        Assert.Contains(Locator.Get<PlayerWeapons>()!.weapons, w => w != null && w.id == WeaponID.ArmySniper);
+        Assert.Equal("Sniper", UIInformationManager.Instance!.m_LevelText!.text);
+        Assert.Equal(0, horde.currentWave);
+    }
+}

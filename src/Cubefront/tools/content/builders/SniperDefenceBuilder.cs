@@ -42,7 +42,11 @@ public static class SniperDefenceBuilder
         var indicator = file.Root("OffScreenIndicator");
         indicator.rect = new JsonObject();
         indicator.Add("Canvas", ("sortingOrder", 10));
-        indicator.Add("OffScreenIndicator");
+        // kind 0: the enemies outside the view
+        indicator.Add("OffScreenIndicator", ("indicators", new JArray(new JsonObject
+        {
+            ["color"] = ContentFile.Value(new Color(1f, 0.3f, 0.2f, 0.9f)), ["size"] = 24f, ["showOffScreen"] = true,
+        })));
         var streak = file.Root("KillStreak");
         streak.Add("killstreak");
         var cubes = file.Root("CubePickupManager");
