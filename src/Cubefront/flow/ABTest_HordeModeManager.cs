@@ -60,6 +60,7 @@ public class ABTest_HordeModeManager : Behaviour
 
     private Coroutine? _counter, _spawner, _watch, _waitForWave, _drops, _result;
     private bool _spawningDone;
+    private bool _rosterRefreshed;
     private int _rosterSize;
 
     public override void Start()
@@ -147,13 +148,15 @@ public class ABTest_HordeModeManager : Behaviour
     {
         if (zoomButton1 != null && zoomButton1.activeSelf) zoomButton1.SetActive(false);
         if (isLevelTimeRunning) levelTimer += Time.deltaTime;
-        isSpecialShot = _rosterSize == 1;
+        // before the first roster check there is nothing to tell
+        if (_rosterRefreshed) isSpecialShot = _rosterSize == 1;
         _HideRadar();
     }
 
     private int _RefreshRoster()
     {
         if (enemyManager == null) return _rosterSize = 0;
+        _rosterRefreshed = true;
         enemyManager.FindEnemies();
         enemyManager.SetEnemies();
         _rosterSize = enemyManager.transform.childCount;

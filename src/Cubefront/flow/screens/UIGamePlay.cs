@@ -107,8 +107,10 @@ public class UIGamePlay : Behaviour
         (KeyCode.Alpha1, 0), (KeyCode.Alpha2, 1), (KeyCode.Alpha3, 2), (KeyCode.Alpha4, 3), (KeyCode.Alpha5, -1),
     };
 
+    // The inventory selects by these keys itself; the HUD's copy adds the tutorial's report.
     private void _DigitKeys()
     {
+        if (!isTutorial) return;
         foreach (var (key, slot) in s_digitKeys)
         {
             if (!Input.GetKeyDown(key)) continue;

@@ -91,6 +91,7 @@ public partial class UIManager : Behaviour
     public Transform? weaponSlotsRoot;
 
     private bool _subscribed;
+    private InputControl? _input;
 
     public UIGamePlay? GamePlay => gameplay;
     public UILoading? Loader => loader;
@@ -170,7 +171,13 @@ public partial class UIManager : Behaviour
         isComingFromPauseMenu = false;
         if (_Has(scene.name, "Menu"))
         {
-            for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.SetActive(false);
+            // the loading screen that brought the menu finishes its own load (and runs its callback)
+            var loading = loader != null ? loader.gameObject : null;
+            for (int i = 0; i < transform.childCount; i++)
+            {
+                var child = transform.GetChild(i).gameObject;
+                if (child != loading) child.SetActive(false);
+            }
             _Show(_Child(1), true);
             _Show(_Child(12), true);
         }
@@ -260,7 +267,8 @@ public partial class UIManager : Behaviour
                 if (controls.childCount > 5) _Show(controls.GetChild(5).gameObject, true);
                 if (controls.childCount > 11) _Show(controls.GetChild(11).gameObject, true);
             }
-            if (!TouchControls.active && Input.GetButtonDown("Pause")) _PauseKey();
+            if (!Object.IsAlive(_input)) _input = FindObjectOfType<InputControl>();
+            if (_input != null && _input.keyboard && _input.pausePress) _PauseKey();
         }
 
         if (Input.GetKeyDown(KeyCode.Escape))

@@ -27,6 +27,23 @@ public class PauseAndSettingsTests
         return (s, s.Child(8).GetComponent<PauseManager>()!, inventory, weapons);
     }
 
+    [Fact]
+    public void PauseKey_InKeyboardPlay_OpensThePauseScreenAsTheHudButtonDoes_AndClosesItAgain()
+    {
+        using var s = new ScreensHost();
+        s.Load("Level1");
+        s.host.Step(3);
+        s.Tap(KeyCode.P);
+        s.host.Step();
+        Assert.True(s.Child(8).activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.NotEmpty(s.Child(8).GetComponent<PauseManager>()!.weapons);
+        s.Tap(KeyCode.P);
+        s.host.Step();
+        Assert.False(s.Child(8).activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Theory]
     // opened, turns (+ right, - left), centre, left, right, label
     [InlineData(true, 0, "B", "A", "C", "B")]

@@ -547,7 +547,8 @@ public static class UiRootBuilder
             e.Add("UI.Image", ("color", s_slotColour));
             var icon = e.Child("Icon");
             icon.rect = _At(0.5f, 0.5f, 0f, 8f, 120f, 46f);
-            int img = icon.Add("UI.Image", ("preserveAspect", true), ("raycastTarget", false));
+            // no picture until the carousel shows a weapon here
+            int img = icon.AddWith("UI.Image", false, ("preserveAspect", true), ("raycastTarget", false));
             var ammo = _Label(e, "Ammo", "", 14, 0f, -26f, 130f, 20f);
             entries.Add(new JsonObject { ["WeaponImg"] = ContentFile.Ref(img), ["WeaponAmmo"] = ContentFile.Ref(ammo.id) });
         }
