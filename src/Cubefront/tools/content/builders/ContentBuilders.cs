@@ -22,6 +22,7 @@ public static class ContentBuilders
         (OlderScreensBuilder.FileName, OlderScreensBuilder.Build),
         (SniperDefenceBuilder.FileName, SniperDefenceBuilder.Build),
         (SniperDefenceBuilder.WeaponsFile, SniperDefenceBuilder.Weapons),
+        (SniperDefenceBuilder.PanelControllerFile, SniperDefenceBuilder.PanelAnimator),
         (SniperDefenceBuilder.SandboxFile, SniperDefenceBuilder.Sandbox),
         (SandboxEnemiesBuilder.FileName, SandboxEnemiesBuilder.Build),
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
