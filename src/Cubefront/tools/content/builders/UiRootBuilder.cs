@@ -142,13 +142,16 @@ public static class UiRootBuilder
 
     /// <summary>A clickable button with a label; <paramref name="calls"/> run in order on click.</summary>
     private static ContentObject _Button(ContentObject parent, string name, string label, float x, float y, float w, float h,
+        params JsonObject[] calls) => _Button(parent, name, label, 20, x, y, w, h, calls);
+
+    private static ContentObject _Button(ContentObject parent, string name, string label, int size, float x, float y, float w, float h,
         params JsonObject[] calls)
     {
         var b = parent.Child(name);
         b.rect = _At(0.5f, 0.5f, x, y, w, h);
         b.Add("UI.Image", ("color", s_button));
         b.Add("UI.Button", ("onClick", new JArray(calls.Select(c => (JsonNode)c).ToArray())));
-        _Label(b, "Text", label, 20, 0f, 0f, w, h);
+        _Label(b, "Text", label, size, 0f, 0f, w, h);
         return b;
     }
 
@@ -205,7 +208,7 @@ public static class UiRootBuilder
             ["ZoomButton"] = (1f, 0f, -110f, 300f, 90f, 60f, "ZOOM"),
             ["JumpButton"] = (1f, 0f, -250f, 190f, 90f, 60f, "JUMP"),
             ["CrouchButton"] = (1f, 0f, -250f, 270f, 90f, 60f, "CROUCH"),
-            ["PauseButton"] = (1f, 1f, -50f, -80f, 70f, 50f, "II"),
+            ["PauseButton"] = (1f, 1f, -50f, -130f, 70f, 50f, "II"),
             ["UseButton"] = (1f, 0f, -370f, 150f, 90f, 60f, "USE"),
             ["SwapLeftButton"] = (0.5f, 0f, -400f, 52f, 60f, 56f, "<"),
             ["SwapRightButton"] = (0.5f, 0f, 400f, 52f, 60f, 56f, ">"),
@@ -223,7 +226,8 @@ public static class UiRootBuilder
             }
             if (name == "CF-Looking")
             {
-                b.rect = Rect(new[] { 0.45f, 0f }, new[] { 1f, 1f });
+                // it stands above the buttons before it, so it keeps clear of them
+                b.rect = Rect(new[] { 0.3f, 0.25f }, new[] { 0.75f, 0.85f });
                 b.Add("UI.Image", ("color", new Color(1f, 1f, 1f, 0f)));
                 int touch = b.Add("UIMovementTouch");
                 fields.Add(("m_MoveCamera", ContentFile.Ref(touch)));
@@ -233,7 +237,13 @@ public static class UiRootBuilder
             b.rect = _At(p.ax, p.ay, p.x, p.y, p.w, p.h);
             b.Add("UI.Image", ("color", s_touchButton));
             int button = b.Add("UIButton");
-            var label = _Label(b, "Text", p.label, 8, 0f, 0f, p.w, p.h);
+            string? scaled = name switch
+            {
+                "ZoomButton" => "m_ZoomText", "ReloadButton" => "m_ReloadText", "JumpButton" => "m_JumpText",
+                "RunButton" => "m_RunText", "CrouchButton" => "m_CrouchText", _ => null,
+            };
+            // the scaled labels are sized for the 414-pixel layout
+            var label = _Label(b, "Text", p.label, scaled != null ? 5 : 16, 0f, 0f, p.w, p.h);
             string? field = name switch
             {
                 "FireButton" => "m_FireButton", "ReloadButton" => "m_ReloadButton", "RunButton" => "m_RunButton",
@@ -243,11 +253,6 @@ public static class UiRootBuilder
             };
             if (field != null) fields.Add((field, ContentFile.Ref(button)));
             if (name == "PauseButton") r.components["pauseButtonClick"] = b.Add("UI.Button");
-            string? scaled = name switch
-            {
-                "ZoomButton" => "m_ZoomText", "ReloadButton" => "m_ReloadText", "JumpButton" => "m_JumpText",
-                "RunButton" => "m_RunText", "CrouchButton" => "m_CrouchText", _ => null,
-            };
             if (scaled != null) scaling.Add((scaled, ContentFile.Ref(label.id)));
         }
         controls.Add("UIInputManager", fields.ToArray());
@@ -421,14 +426,15 @@ public static class UiRootBuilder
         var dialog = canvas.Child("ContinueDialog");
         dialog.rect = _Full();
         dialog.active = false;
-        var box = _Dialog(dialog, 460f, 260f, "YOU DIED");
-        var label = _Label(box, "SelfDestruct", UISaveMe.CountdownText(15), 9, 0f, 40f, 440f, 30f);
+        var box = _Dialog(dialog, 600f, 260f, "YOU DIED");
+        // the two scaled texts are sized for the 414-pixel layout
+        var label = _Label(box, "SelfDestruct", UISaveMe.CountdownText(15), 6, 0f, 40f, 580f, 30f);
         int saveLife = dialog.Add("SaveLifeScript", ("invulnerabilityShieldDuration", 5));
-        var save = _Button(box, "ContinueButton", SaveLifeScript.FreeLabel, 0f, -20f, 300f, 56f, _Call(saveLife, "SaveLife"));
+        var save = _Button(box, "ContinueButton", SaveLifeScript.FreeLabel, 0f, -20f, 320f, 56f, _Call(saveLife, "SaveLife"));
         var icon = save.Child("Icon");
         icon.rect = _At(0f, 0.5f, 24f, 0f, 32f, 32f);
         int iconImage = icon.Add("UI.Image", ("color", new Color(0.4f, 1f, 0.5f, 1f)), ("raycastTarget", false));
-        var refuse = _Button(box, "NoThanksButton", "No thanks (X)", 0f, -90f, 200f, 44f, _Call(saveLife, "DontSave"));
+        var refuse = _Button(box, "NoThanksButton", "No thanks (X)", 6, 0f, -90f, 220f, 44f, _Call(saveLife, "DontSave"));
         var noInternet = box.Child("NoInternet");
         noInternet.rect = _At(0.5f, 0.5f, 0f, -20f, 300f, 40f);
         noInternet.active = false;
@@ -634,7 +640,7 @@ public static class UiRootBuilder
     private static ContentObject _Bar(ContentObject parent, string name, int row, Color colour)
     {
         var bar = parent.Child(name);
-        bar.rect = _At(0f, 0f, 130f, -14f - 14f * row, 220f, 10f);
+        bar.rect = _At(0f, 0f, 100f, -14f - 14f * row, 160f, 10f);
         var background = bar.Child("Background");
         background.rect = _Full();
         background.Add("UI.Image", ("color", new Color(0.1f, 0.1f, 0.12f, 0.8f)), ("raycastTarget", false));
