@@ -124,7 +124,7 @@ public static partial class SandboxVehiclesBuilder
         _Block(file, "Cover (2)", new Vector3(12f, 1f, -26f), new Vector3(4f, 2f, 1f), s_cover, "Stone");
         _Block(file, "Cover (3)", new Vector3(-22f, 1.5f, 0f), new Vector3(2f, 3f, 8f), s_cover, "Stone");
         _Block(file, "Cover (4)", new Vector3(24f, 1.5f, 6f), new Vector3(2f, 3f, 8f), s_cover, "Stone");
-        _Block(file, "Bunker", new Vector3(0f, 2f, 4f), new Vector3(10f, 4f, 2f), s_wall, "Stone");
+        _Block(file, "Bunker", new Vector3(16f, 2f, 14f), new Vector3(10f, 4f, 2f), s_wall, "Stone");
     }
 
     private static void _Block(ContentFile file, string name, Vector3 centre, Vector3 size, Color color, string? tag = null)
