@@ -39,10 +39,10 @@ public static partial class SandboxVehiclesBuilder
         // the level canvas with the grenade button and the blood overlay, the thrower and the announcer
         var streak = PickupContent.AddLevelPieces(file, player);
 
-        // the launcher and the machine gun wait beside the start, with grenades
-        _Place(file, "Rocket Launcher Pickup", PickupContent.WeaponPickup(WeaponID.RocketLauncher), SpawnPoint + new Vector3(-1.5f, -0.7f, 2f));
-        _Place(file, "Machine Gun Pickup", PickupContent.WeaponPickup(WeaponID.MachineGun), SpawnPoint + new Vector3(1.5f, -0.7f, 2f));
-        _Place(file, "Grenade Pickup", PickupContent.GrenadePickup, SpawnPoint + new Vector3(0f, -0.7f, 3f));
+        // the launcher and the machine gun wait beside the start, with grenades, off the way forward
+        _Place(file, "Rocket Launcher Pickup", PickupContent.WeaponPickup(WeaponID.RocketLauncher), SpawnPoint + new Vector3(-3f, -0.7f, -1f));
+        _Place(file, "Machine Gun Pickup", PickupContent.WeaponPickup(WeaponID.MachineGun), SpawnPoint + new Vector3(3f, -0.7f, -1f));
+        _Place(file, "Grenade Pickup", PickupContent.GrenadePickup, SpawnPoint + new Vector3(-3f, -0.7f, 1f));
 
         var cubes = file.Root("CubePickupManager");
         var pool = cubes.Child("CubePool");
@@ -50,11 +50,11 @@ public static partial class SandboxVehiclesBuilder
         int dropper = cubes.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Asset(E.Cube)),
             ("pickupSound", EnemyArtBuilder.Clip("cubePickup")), ("explosionSound", EnemyArtBuilder.Clip("cubeBurst")));
 
-        // two soldiers between the vehicles and the player, where the shells fly
+        // two soldiers by the tank's road, on the way of the shells once they come for the player
         var roster = file.Root("EnemyManager");
         roster.Add("EnemyManager", ("killstreakCounter", ContentFile.Ref(streak.id)));
-        _Soldier(roster, "Soldier (1)", new Vector3(-3f, 0f, -12f));
-        _Soldier(roster, "Soldier (2)", new Vector3(3f, 0f, -12f));
+        _Soldier(roster, "Soldier (1)", new Vector3(-6f, 0f, 25f));
+        _Soldier(roster, "Soldier (2)", new Vector3(6f, 0f, 25f));
 
         var vehicles = file.Root("NPCVehicles");
         var wayPoints = vehicles.Child("WayPoints");
