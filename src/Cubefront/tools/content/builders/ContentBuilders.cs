@@ -24,7 +24,7 @@ public static class ContentBuilders
         (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
         .Concat(WeaponFeelContentBuilder.Files()).Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials)
-        .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files())
+        .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files()).Concat(LeaderboardContent.Files)
         .Concat(TankPrefabBuilder.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
