@@ -172,4 +172,31 @@ public sealed class TankDamageTests : IDisposable
         Assert.Same(expected?.GetComponent<Rigidbody>(), t.root.GetComponent<GetVelocity>()!.player);
         Assert.Same(cubes, t.actions.CubeManager);
     }
+
+    [Fact]
+    public void Prefab_KeepsItsFixedHierarchy_OnTheEnemyLayer_WithItsSoundsAndOliveSkin()
+    {
+        TankFixture t = null!;
+        EnemyFixture.Build(_host, new Vector3(30f, -1f, -30f), _ => t = TankFixture.Place(Vector3.Zero));
+        _host.Step(1);
+        Assert.Equal("Tank", t.root.transform.GetChild(1).name);
+        var hull = t.brain.transform.GetChild(0);
+        Assert.Equal("Hull", hull.name);
+        Assert.Same(hull.GetComponent<MeshRenderer>(), t.damage.tankRenderer);
+        Assert.NotNull(hull.GetComponent<Animator>());
+        Assert.Same(hull, t.head.parent);
+        var pivot = t.head.GetChild(0).GetChild(0);
+        Assert.Equal(("Cannon", "BarrelPivot", "Barrel"), (t.head.GetChild(0).name, pivot.name, pivot.GetChild(0).name));
+        Assert.Same(pivot.GetComponent<Animator>(), t.turret.barrelAnim);
+        Assert.Same(hull.GetComponent<Animator>(), t.turret.tankAnim);
+        Assert.Same(pivot.GetChild(0), t.turret.spawnPoint!.parent);
+        Assert.All(t.brain.GetComponentsInChildren<Collider>(), c => Assert.Equal(Layers.NPCs, c.gameObject.layer));
+        Assert.True(t.brain.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.Equal((10f, 50f), (t.agent.speed, t.agent.angularSpeed));
+        Assert.Equal(4, t.actions.audioFX.Count(c => c != null));
+        var skin = (Texture2D)t.damage.tankRenderer!.sharedMaterial!.GetTexture("_BaseMap")!;
+        Assert.Equal((64, 32), (skin.width, skin.height));
+        var band = skin.GetPixel(12, 3);
+        Assert.True(band.g > band.b + 0.1f && band.r < 0.6f, $"skin band {band}");
+    }
 }

@@ -123,13 +123,19 @@ public sealed class TankTests : IDisposable
             if (wall) EnemyFixture.Block("Wall", new Vector3(0f, 2f, 10f), new Vector3(8f, 4f, 1f));
         });
         var seen = new HashSet<proyectileController>();
+        var pivot = t.turret.barrelAnim!.transform;
+        float rest = pivot.localPosition.Z, recoil = rest;
         for (int i = 0; i < 300; i++)
         {
             _host.Step();
             seen.UnionWith(TankFixture.Shells());
+            recoil = MathF.Min(recoil, pivot.localPosition.Z);
+            rest = MathF.Max(rest, pivot.localPosition.Z);
         }
         Assert.Equal(2f, t.turret.fireRate);
         Assert.Equal(expected, seen.Count);
+        // each shot kicks the barrel back
+        Assert.True((expected > 0) == (recoil < rest - 0.2f), $"barrel at rest {rest}, furthest back {recoil}");
     }
 
     [Theory]
