@@ -177,6 +177,7 @@ public partial class Weapon
             case Layers.NPCs:
                 StartCoroutine(crosshairChange());
                 target.GetComponent<Stats>()?.Damage(damage, direction, from);
+                VehicleDamageRelay.Send(target, damage);
                 break;
             case Layers.EnemyHead:
                 _HeadHit(target, direction, from);

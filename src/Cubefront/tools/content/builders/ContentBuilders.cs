@@ -17,6 +17,7 @@ public static class ContentBuilders
         (CinematicBuilder.ClipFile, CinematicBuilder.Clip),
         (OlderScreensBuilder.FileName, OlderScreensBuilder.Build),
         (SandboxEnemiesBuilder.FileName, SandboxEnemiesBuilder.Build),
+        (SandboxVehiclesBuilder.FileName, SandboxVehiclesBuilder.Build),
         (UiRootBuilder.FileName, UiRootBuilder.Build),
         (UiRootBuilder.PickUpSlotFile, UiRootBuilder.PickUpSlot),
         (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),

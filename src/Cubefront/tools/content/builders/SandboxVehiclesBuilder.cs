@@ -1,0 +1,139 @@
+using System.Text.Json.Nodes;
+using E = EnemyPrefabBuilder;
+
+/// <summary>
+/// The vehicles' sandbox: open ground with cover, "NPCVehicles" holding the vehicles and their shared "WayPoints",
+/// a roster of two soldiers standing between the vehicles and the player, the cube dropper, the level canvas, the UI
+/// root and the player. Not in the build list. The air vehicles add themselves through <see cref="_AirVehicles"/>.
+/// </summary>
+public static partial class SandboxVehiclesBuilder
+{
+    public const string SceneName = "Sandbox-Vehicles";
+    public const string FileName = "scenes/Sandbox-Vehicles.scene.json";
+
+    public static readonly Vector3 SpawnPoint = new(0f, 1.2f, -40f);
+
+    private static readonly Color s_ground = new(0.62f, 0.6f, 0.44f, 1f);
+    private static readonly Color s_wall = new(0.56f, 0.54f, 0.5f, 1f);
+    private static readonly Color s_cover = new(0.44f, 0.4f, 0.34f, 1f);
+
+    public static string Build()
+    {
+        var file = new ContentFile();
+        file.Root("Locator").Add("Locator");
+        var launch = file.Root("LaunchController");
+        launch.Add("LaunchController");
+        launch.Add("TimeManager", ("m_MinutesToBeat", Enumerable.Repeat(5, 18).ToArray()), ("m_SecondsToBeat", new int[18]));
+
+        var sun = file.Root("Sun");
+        sun.euler = new Vector3(50f, -30f, 0f);
+        sun.Add("Light", ("type", "Directional"), ("intensity", 1f), ("color", new Color(1f, 0.96f, 0.9f, 1f)));
+
+        _Ground(file);
+
+        file.Root("AmmoManager").prefab = AmmoManagerBuilder.AssetName;
+        file.Root("UI").prefab = UiRootBuilder.AssetName;
+        int blood = _LevelCanvas(file);
+        var player = file.Root("FPS Main");
+        player.prefab = PlayerPrefabBuilder.AssetName;
+        player.position = SpawnPoint;
+        player.Override("FPSPlayer", "painFadeObj", ContentFile.Ref(blood), "FPS Player");
+
+        var streak = file.Root("KillStreak");
+        streak.Add("killstreak");
+
+        var cubes = file.Root("CubePickupManager");
+        var pool = cubes.Child("CubePool");
+        cubes.Add("AudioSource", ("playOnAwake", false));
+        cubes.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Asset(E.Cube)),
+            ("pickupSound", EnemyArtBuilder.Clip("cubePickup")), ("explosionSound", EnemyArtBuilder.Clip("cubeBurst")));
+
+        // two soldiers between the vehicles and the player, where the shells fly
+        var roster = file.Root("EnemyManager");
+        roster.Add("EnemyManager", ("killstreakCounter", ContentFile.Ref(streak.id)));
+        _Soldier(roster, "Soldier (1)", new Vector3(-3f, 0f, -12f));
+        _Soldier(roster, "Soldier (2)", new Vector3(3f, 0f, -12f));
+
+        var vehicles = file.Root("NPCVehicles");
+        var wayPoints = vehicles.Child("WayPoints");
+        _GroundVehicles(vehicles, wayPoints);
+        _AirVehicles(vehicles, wayPoints);
+        vehicles.Add("FindAllVehicles");
+
+        var render = new JsonObject
+        {
+            ["fog"] = true,
+            ["fogColor"] = ContentFile.Value(new Color(0.72f, 0.78f, 0.84f, 1f)),
+            ["fogMode"] = "Linear",
+            ["fogStartDistance"] = 80,
+            ["fogEndDistance"] = 260,
+            ["ambientLight"] = ContentFile.Value(new Color(0.5f, 0.5f, 0.55f, 1f)),
+        };
+        return file.SceneJson(SceneName, render);
+    }
+
+    /// <summary>The helicopter and the drones, written beside this file by their own builder.</summary>
+    static partial void _AirVehicles(ContentObject vehicles, ContentObject wayPoints);
+
+    /// <summary>A waypoint under "WayPoints".</summary>
+    public static ContentObject WayPoint(ContentObject wayPoints, string name, Vector3 at)
+    {
+        var o = wayPoints.Child(name);
+        o.position = at;
+        return o;
+    }
+
+    private static void _GroundVehicles(ContentObject vehicles, ContentObject wayPoints)
+    {
+    }
+
+    private static void _Soldier(ContentObject roster, string name, Vector3 at)
+    {
+        var o = roster.Child(name);
+        o.prefab = E.Soldier;
+        o.position = at;
+        o.euler = new Vector3(0f, 180f, 0f);
+    }
+
+    private static void _Ground(ContentFile file)
+    {
+        _Block(file, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(160f, 1f, 160f), s_ground, "Dirt");
+        _Block(file, "Wall North", new Vector3(0f, 1.5f, 80.5f), new Vector3(162f, 3f, 1f), s_wall);
+        _Block(file, "Wall South", new Vector3(0f, 1.5f, -80.5f), new Vector3(162f, 3f, 1f), s_wall);
+        _Block(file, "Wall East", new Vector3(80.5f, 1.5f, 0f), new Vector3(1f, 3f, 162f), s_wall);
+        _Block(file, "Wall West", new Vector3(-80.5f, 1.5f, 0f), new Vector3(1f, 3f, 162f), s_wall);
+        _Block(file, "Cover (1)", new Vector3(-10f, 1f, -30f), new Vector3(4f, 2f, 1f), s_cover, "Stone");
+        _Block(file, "Cover (2)", new Vector3(12f, 1f, -26f), new Vector3(4f, 2f, 1f), s_cover, "Stone");
+        _Block(file, "Cover (3)", new Vector3(-22f, 1.5f, 0f), new Vector3(2f, 3f, 8f), s_cover, "Stone");
+        _Block(file, "Cover (4)", new Vector3(24f, 1.5f, 6f), new Vector3(2f, 3f, 8f), s_cover, "Stone");
+        _Block(file, "Bunker", new Vector3(0f, 2f, 4f), new Vector3(10f, 4f, 2f), s_wall, "Stone");
+    }
+
+    private static void _Block(ContentFile file, string name, Vector3 centre, Vector3 size, Color color, string? tag = null)
+    {
+        var o = file.Root(name);
+        o.position = centre;
+        o.scale = size;
+        o.tag = tag;
+        o.isStatic = true;
+        o.Box(color, friction: true);
+    }
+
+    /// <summary>The level canvas with the blood overlay that the player's pain shows; answers the overlay's id.</summary>
+    private static int _LevelCanvas(ContentFile file)
+    {
+        var level = file.Root("LevelCanvas");
+        level.rect = new JsonObject();
+        level.Add("Canvas", ("sortingOrder", 5));
+        var overlay = level.Child("BloodOverlay");
+        overlay.active = false;
+        overlay.rect = new JsonObject
+        {
+            ["anchorMin"] = new System.Text.Json.Nodes.JsonArray(0f, 0f),
+            ["anchorMax"] = new System.Text.Json.Nodes.JsonArray(1f, 1f),
+        };
+        overlay.Add("UI.Image", ("sprite", ContentFile.Asset(EnemyArtBuilder.BloodOverlay)), ("raycastTarget", false));
+        overlay.Add("BloodController", ("FadeRate", 2f));
+        return overlay.id;
+    }
+}
