@@ -2,7 +2,7 @@
 /// The drone's health: integer hits times its own factor, a red flash, and the death message "DestroyVehicle" to its
 /// own object. It dies once; later hits are ignored.
 /// </summary>
-public class FlyingObjectDamaged : Behaviour
+public class FlyingObjectDamaged : Behaviour, IVehicleDamage
 {
     public float health;
     public int damageValue;

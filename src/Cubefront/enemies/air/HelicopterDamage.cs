@@ -2,7 +2,7 @@
 /// The helicopter's health: each hit flashes the model red, and the hit that empties it scatters one cube drop per
 /// body material and removes the helicopter. It dies once; later hits are ignored.
 /// </summary>
-public class HelicopterDamage : Behaviour
+public class HelicopterDamage : Behaviour, IVehicleDamage
 {
     public float health = 1000f;
     public CubePickupManager? cubePickUpManager;
