@@ -2,7 +2,7 @@ using DroskEngine.UI;
 
 /// <summary>The persistent root of every on-screen interface; the first root wins and later copies remove themselves.</summary>
 [ExecutionOrder(-100)]
-public class UIManager : Behaviour
+public partial class UIManager : Behaviour
 {
     private static readonly HostStatic<UIManager?> s_instance = new();
 

@@ -59,6 +59,7 @@ public static class UiRootBuilder
             }
         }
         _Gameplay(gameplay!, refs);
+        PickupContent.FillPowerUpCanvas(root.children[3], refs);
         ServicesContent.AddToUiRoot(root, refs);
         root.Add("UIManager", refs.ToArray());
         return file.PrefabJson();
@@ -138,13 +139,13 @@ public static class UiRootBuilder
 
         _Placeholder(canvas, "TapIcon");
         _Placeholder(canvas, "ShieldPanel");
-        _Placeholder(canvas, "KillStreakText");
+        PickupContent.AddKillStreakText(canvas, refs);
         var headshot = canvas.Child("HeadshotNotice");
         headshot.rect = Rect(new[] { 0.5f, 0.5f }, new[] { 0.5f, 0.5f }, 0f, 120f, 400f, 60f);
         headshot.active = false;
         headshot.Add("UI.Text", ("text", "HEADSHOT!"), ("fontSize", 36), ("alignment", "MiddleCenter"), ("color", new Color(1f, 0.3f, 0.2f, 1f)));
         refs.Add(("m_HeadshotCanvas", ContentFile.Ref(headshot.id)));
-        _Placeholder(canvas, "PickupIcons");
+        var pickupIcons = PickupContent.AddPickupIcons(canvas);
         _Placeholder(canvas, "ZoomBanner");
         _Placeholder(canvas, "LevelCompleteTexts");
 
@@ -152,18 +153,19 @@ public static class UiRootBuilder
         freeAmmo.rect = Rect(new[] { 0.5f, 0f }, new[] { 0.5f, 0f }, 0f, 150f, 320f, 60f);
         freeAmmo.active = false;
         freeAmmo.Add("UI.Image", ("color", s_panel), ("raycastTarget", false));
-        var freeText = _Text(freeAmmo, "FreeAmmoText", 0f, "FREE AMMO", UiAnchor.Centre);
+        var freeText = _Text(freeAmmo, "FreeAmmoText", 0f, "Free ammo", UiAnchor.Centre);
         var earnText = freeAmmo.Child("EarnAmmoText");
         earnText.rect = Rect(new[] { 0.5f, 0f }, new[] { 0.5f, 0f }, 0f, -14f, 300f, 24f);
         earnText.Add("UI.Text", ("text", ""), ("fontSize", 14), ("alignment", "MiddleCenter"), ("color", Color.white));
         var adIcon = freeAmmo.Child("AdIcon");
         adIcon.active = false;
         freeAmmo.Add("EarnAmmoScript", ("freeAmmoText", ContentFile.Ref(freeText.id)), ("earnAmmoText", ContentFile.Ref(earnText.id)),
-            ("adIcon", ContentFile.Ref(adIcon.id)), ("secondsToDisappearIndicator", 3f));
+            ("adIcon", ContentFile.Ref(adIcon.id)), ("secondsToDisappearIndicator", 3f), ("invulnerabilityShieldDuration", 5));
         refs.Add(("m_EarnAmmoButton", ContentFile.Ref(freeAmmo.id)));
 
         _Placeholder(canvas, "ContinueDialog");
         _Placeholder(canvas, "SkipTutorialButton");
+        PickupContent.AddPickupIconTarget(canvas, pickupIcons);
 
         canvas.Add("UIGamePlay", hudFields.ToArray());
         canvas.Add("UIInformationManager", infoFields.ToArray());
