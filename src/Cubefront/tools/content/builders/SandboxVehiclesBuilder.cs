@@ -45,7 +45,7 @@ public static partial class SandboxVehiclesBuilder
         var cubes = file.Root("CubePickupManager");
         var pool = cubes.Child("CubePool");
         cubes.Add("AudioSource", ("playOnAwake", false));
-        cubes.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Asset(E.Cube)),
+        int dropper = cubes.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Asset(E.Cube)),
             ("pickupSound", EnemyArtBuilder.Clip("cubePickup")), ("explosionSound", EnemyArtBuilder.Clip("cubeBurst")));
 
         // two soldiers between the vehicles and the player, where the shells fly
@@ -56,7 +56,7 @@ public static partial class SandboxVehiclesBuilder
 
         var vehicles = file.Root("NPCVehicles");
         var wayPoints = vehicles.Child("WayPoints");
-        _GroundVehicles(vehicles, wayPoints);
+        _GroundVehicles(vehicles, wayPoints, dropper);
         _AirVehicles(vehicles, wayPoints);
         vehicles.Add("FindAllVehicles");
 
@@ -83,8 +83,24 @@ public static partial class SandboxVehiclesBuilder
         return o;
     }
 
-    private static void _GroundVehicles(ContentObject vehicles, ContentObject wayPoints)
+    /// <summary>Where the tank starts, facing the player's side of the ground.</summary>
+    public static readonly Vector3 TankStart = new(0f, 0f, 40f);
+
+    private static void _GroundVehicles(ContentObject vehicles, ContentObject wayPoints, int cubes)
     {
+        var route = new[]
+        {
+            WayPoint(wayPoints, "TankWayPoint (1)", new Vector3(-30f, 0f, 40f)),
+            WayPoint(wayPoints, "TankWayPoint (2)", new Vector3(30f, 0f, 40f)),
+            WayPoint(wayPoints, "TankWayPoint (3)", new Vector3(30f, 0f, 62f)),
+            WayPoint(wayPoints, "TankWayPoint (4)", new Vector3(-30f, 0f, 62f)),
+        };
+        var tank = vehicles.Child("TankRoot");
+        tank.prefab = TankPrefabBuilder.Tank;
+        tank.position = TankStart;
+        tank.euler = new Vector3(0f, 180f, 0f);
+        tank.Override("TankIdle", "wayPoints", route.Select(w => ContentFile.Ref(w.id)).ToArray(), "Tank");
+        tank.Override("TankAIController", "CubeManager", ContentFile.Ref(cubes), "Tank");
     }
 
     private static void _Soldier(ContentObject roster, string name, Vector3 at)
