@@ -21,7 +21,7 @@ public sealed class AirBulletTests : IDisposable
             template.SetActive(false);
             var body = template.AddComponent<Rigidbody>()!;
             body.useGravity = false;
-            body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+            
             template.AddComponent<BoxCollider>()!.size = new Vector3(0.2f, 0.2f, 0.2f);
             var b = template.AddComponent<HelicopterBullet>()!;
             b.damage = (int)damage;
@@ -74,6 +74,8 @@ public sealed class AirBulletTests : IDisposable
 
     [Theory]
     [InlineData("direct hit inside the blast radius", 0f, 1f, 7f)]
+    [InlineData("ground 2 away, inside the radius", 2f, 0.2f, 12f)]
+    [InlineData("ground 6 away, outside the radius", 6f, 0.2f, 0f)]
     public void Projectile_HurtsThePlayer_DirectlyOrByArea(string label, float offsetX, float aimHeight, float expectedLoss)
     {
         var (f, pools) = _Pools(2);
