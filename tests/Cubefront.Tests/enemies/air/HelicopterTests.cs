@@ -165,4 +165,40 @@ public sealed class HelicopterTests : IDisposable
         var at = move.transform.position;
         Assert.True(MathF.Abs(at.X - 15f) < 0.1f && MathF.Abs(at.Z) < 0.1f, $"advanced at {Vec3.ToText(at)}");
     }
+
+    [Fact]
+    public void BombingRun_DropsTwoBombs_EveryThreeSeconds_FirstAtOnce()
+    {
+        HelicopterSecondaryAttack run = null!;
+        BulletPooling pools = null!;
+        _host.BuildScene("Sandbox-Air", () =>
+        {
+            var heli = new GameObject("NPC-Helicopter");
+            heli.transform.position = new Vector3(0f, 24f, 0f);
+            pools = heli.AddComponent<BulletPooling>()!;
+            var bomb = new GameObject("Bomb");
+            bomb.SetActive(false);
+            var b = bomb.AddComponent<HelicopterBullet>()!;
+            b.secondsForDestroy = 30f;
+            b.isBomb = true;
+            pools.helicopterBomb = bomb;
+            pools.bombPoolNumber = 5;
+            run = heli.AddComponent<HelicopterSecondaryAttack>()!;
+            var left = new GameObject("BombInstantiatorL").transform;
+            var right = new GameObject("BombInstantiatorR").transform;
+            left.SetParent(heli.transform, false);
+            right.SetParent(heli.transform, false);
+            run.bombInstantiators = new Transform?[] { left, right };
+        });
+        _host.Step();
+        int Flying() => pools.bombList.Count(x => x!.activeSelf);
+        run.StartAttack();
+        Assert.Equal(2, Flying());
+        _host.Step("2.9 s", 174);
+        Assert.Equal(2, Flying());
+        _host.Step("3.1 s", 12);
+        Assert.Equal(4, Flying());
+        _host.Step("6.1 s", 180);
+        Assert.Equal(5, Flying());
+    }
 }
