@@ -75,6 +75,11 @@ public class FlyingMovementController : Behaviour
     public override void Start()
     {
         originalPosition = transform.position;
+        if (playerTransform == null)
+        {
+            playerTransform = GameObject.Find("FPS Player")?.transform;
+            if (playerTransform == null) Debug.LogWarning($"{name}: no player set and no \"FPS Player\"; the drone only patrols");
+        }
         flyingObjectAnimations = GetComponent<FlyingObjectAnimations>();
         flyingObjectStatesController = GetComponent<FlyingObjectStatesController>();
         searchingWaypointsPositionsArray = searchingWaypointsList

@@ -56,12 +56,15 @@ public class FlyingObjectStatesController : Behaviour
             rangeToSearch = flyingObjectAttack.GetRangeToSearch();
         }
         flyingObjectDamaged = GetComponent<FlyingObjectDamaged>();
+        if (cubeManager == null) cubeManager = Locator.Get<CubePickupManager>();
         if (flyingMovementController == null || flyingObjectAttack == null)
             Debug.LogWarning($"{name}: the drone lacks its movement or weapon; it stays idle");
     }
 
     public override void Update()
     {
+        // The movement may take its player after this controller started.
+        if (player == null && flyingMovementController != null) player = flyingMovementController.playerTransform;
         if (!startStates || flyingMovementController == null || flyingObjectAttack == null || player == null) return;
         AIStates();
         Controller();

@@ -150,6 +150,9 @@ public static partial class SandboxVehiclesBuilder
         };
         overlay.Add("UI.Image", ("sprite", ContentFile.Asset(EnemyArtBuilder.BloodOverlay)), ("raycastTarget", false));
         overlay.Add("BloodController", ("FadeRate", 2f));
+        var radar = level.Child("radar_panel");
+        radar.rect = UiRootBuilder.Rect(new[] { 0f, 1f }, new[] { 0f, 1f }, 90f, -120f, 160f, 160f);
+        RadarPanelBuilder.Fill(radar);
         return overlay.id;
     }
 }
