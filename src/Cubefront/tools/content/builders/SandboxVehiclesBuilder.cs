@@ -3,8 +3,8 @@ using E = EnemyPrefabBuilder;
 
 /// <summary>
 /// The vehicles' sandbox: open ground with cover, "NPCVehicles" holding the vehicles and their shared "WayPoints",
-/// a roster of two soldiers standing between the vehicles and the player, the cube dropper, the level canvas, the UI
-/// root and the player. Not in the build list. The air vehicles add themselves through <see cref="_AirVehicles"/>.
+/// a roster of two soldiers standing between the vehicles and the player, the cube dropper, the level canvas with
+/// the grenade thrower, the UI root and the player with a rocket launcher, a machine gun and grenades beside the start. Not in the build list. The air vehicles add themselves through <see cref="_AirVehicles"/>.
 /// </summary>
 public static partial class SandboxVehiclesBuilder
 {
@@ -33,14 +33,16 @@ public static partial class SandboxVehiclesBuilder
 
         file.Root("AmmoManager").prefab = AmmoManagerBuilder.AssetName;
         file.Root("UI").prefab = UiRootBuilder.AssetName;
-        int blood = _LevelCanvas(file);
         var player = file.Root("FPS Main");
         player.prefab = PlayerPrefabBuilder.AssetName;
         player.position = SpawnPoint;
-        player.Override("FPSPlayer", "painFadeObj", ContentFile.Ref(blood), "FPS Player");
+        // the level canvas with the grenade button and the blood overlay, the thrower and the announcer
+        var streak = PickupContent.AddLevelPieces(file, player);
 
-        var streak = file.Root("KillStreak");
-        streak.Add("killstreak");
+        // the launcher and the machine gun wait beside the start, with grenades
+        _Place(file, "Rocket Launcher Pickup", PickupContent.WeaponPickup(WeaponID.RocketLauncher), SpawnPoint + new Vector3(-1.5f, -0.7f, 2f));
+        _Place(file, "Machine Gun Pickup", PickupContent.WeaponPickup(WeaponID.MachineGun), SpawnPoint + new Vector3(1.5f, -0.7f, 2f));
+        _Place(file, "Grenade Pickup", PickupContent.GrenadePickup, SpawnPoint + new Vector3(0f, -0.7f, 3f));
 
         var cubes = file.Root("CubePickupManager");
         var pool = cubes.Child("CubePool");
@@ -135,24 +137,10 @@ public static partial class SandboxVehiclesBuilder
         o.Box(color, friction: true);
     }
 
-    /// <summary>The level canvas with the blood overlay that the player's pain shows; answers the overlay's id.</summary>
-    private static int _LevelCanvas(ContentFile file)
+    private static void _Place(ContentFile file, string name, string prefab, Vector3 at)
     {
-        var level = file.Root("LevelCanvas");
-        level.rect = new JsonObject();
-        level.Add("Canvas", ("sortingOrder", 5));
-        var overlay = level.Child("BloodOverlay");
-        overlay.active = false;
-        overlay.rect = new JsonObject
-        {
-            ["anchorMin"] = new System.Text.Json.Nodes.JsonArray(0f, 0f),
-            ["anchorMax"] = new System.Text.Json.Nodes.JsonArray(1f, 1f),
-        };
-        overlay.Add("UI.Image", ("sprite", ContentFile.Asset(EnemyArtBuilder.BloodOverlay)), ("raycastTarget", false));
-        overlay.Add("BloodController", ("FadeRate", 2f));
-        var radar = level.Child("radar_panel");
-        radar.rect = UiRootBuilder.Rect(new[] { 0f, 1f }, new[] { 0f, 1f }, 90f, -120f, 160f, 160f);
-        RadarPanelBuilder.Fill(radar);
-        return overlay.id;
+        var o = file.Root(name);
+        o.prefab = prefab;
+        o.position = at;
     }
 }
