@@ -25,7 +25,7 @@ public static class ContentBuilders
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
         .Concat(WeaponFeelContentBuilder.Files()).Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials)
         .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files())
-        .Concat(TankPrefabBuilder.Files).Concat(AirPrefabBuilder.Files).ToArray();
+        .Concat(TankPrefabBuilder.Files).Concat(AirPrefabBuilder.Files).Concat(LeaderboardContent.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files

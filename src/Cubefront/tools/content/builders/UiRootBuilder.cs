@@ -61,6 +61,7 @@ public static class UiRootBuilder
         _Gameplay(gameplay!, refs);
         PickupContent.FillPowerUpCanvas(root.children[3], refs);
         ServicesContent.AddToUiRoot(root, refs);
+        LeaderboardContent.AddToUiRoot(root);
         root.Add("UIManager", refs.ToArray());
         return file.PrefabJson();
     }
