@@ -12,11 +12,14 @@ public class proyectileController : Behaviour
     public GameObject? explosionPrefab;
 
     private BoxCollider? _box;
+    private Rigidbody? _body;
+    private bool _struck;
 
     public override void Start()
     {
         hitSound = GetComponent<AudioSource>();
         _box = GetComponent<BoxCollider>();
+        _body = GetComponent<Rigidbody>();
         if (_box != null) _box.enabled = true;
         if (hitSound != null)
         {
@@ -27,9 +30,34 @@ public class proyectileController : Behaviour
         Destroy(gameObject, Lifetime);
     }
 
-    public override void OnCollisionEnter(Collision collision)
+    // Contacts are read after each physics step, and at 100 units a second the shell crosses a soldier within one
+    // step: the flight ahead is traced, and what the trace meets counts as the shell's collision.
+    public override void FixedUpdate()
     {
-        var other = collision.gameObject;
+        if (_struck || _body == null || _box == null || !_box.enabled) return;
+        var v = _body.velocity;
+        float speed = v.Length();
+        if (speed < 1e-3f) return;
+        float reach = speed * Time.fixedDeltaTime + _box.size.Z * 0.5f;
+        RaycastHit? nearest = null;
+        foreach (var hit in Physics.RaycastAll(transform.position, v / speed, reach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        {
+            if (hit.collider == null || hit.collider == _box || hit.collider.attachedRigidbody == _body) continue;
+            if (nearest == null || hit.distance < nearest.Value.distance) nearest = hit;
+        }
+        if (nearest is not { } struck) return;
+        transform.position = struck.point;
+        _body.velocity = Vector3.Zero;
+        var c = struck.collider!;
+        _Strike(c.attachedRigidbody != null ? c.attachedRigidbody.gameObject : c.gameObject);
+    }
+
+    public override void OnCollisionEnter(Collision collision) => _Strike(collision.gameObject);
+
+    private void _Strike(GameObject other)
+    {
+        if (_struck) return;
+        _struck = true;
         Debug.Log(other.tag);
         if (other.CompareTag("Player"))
         {

@@ -36,13 +36,15 @@ public static partial class SandboxVehiclesBuilder
         var player = file.Root("FPS Main");
         player.prefab = PlayerPrefabBuilder.AssetName;
         player.position = SpawnPoint;
+        // the full 200, to watch the tank's gun a little longer
+        player.Override("FPSPlayer", "hitPoints", 200f, "FPS Player");
         // the level canvas with the grenade button and the blood overlay, the thrower and the announcer
         var streak = PickupContent.AddLevelPieces(file, player);
 
-        // the launcher and the machine gun wait beside the start, with grenades
-        _Place(file, "Rocket Launcher Pickup", PickupContent.WeaponPickup(WeaponID.RocketLauncher), SpawnPoint + new Vector3(-1.5f, -0.7f, 2f));
-        _Place(file, "Machine Gun Pickup", PickupContent.WeaponPickup(WeaponID.MachineGun), SpawnPoint + new Vector3(1.5f, -0.7f, 2f));
-        _Place(file, "Grenade Pickup", PickupContent.GrenadePickup, SpawnPoint + new Vector3(0f, -0.7f, 3f));
+        // the launcher and the machine gun wait beside the start, with grenades, off the way forward
+        _Place(file, "Rocket Launcher Pickup", PickupContent.WeaponPickup(WeaponID.RocketLauncher), SpawnPoint + new Vector3(-3f, -0.7f, -1f));
+        _Place(file, "Machine Gun Pickup", PickupContent.WeaponPickup(WeaponID.MachineGun), SpawnPoint + new Vector3(3f, -0.7f, -1f));
+        _Place(file, "Grenade Pickup", PickupContent.GrenadePickup, SpawnPoint + new Vector3(-3f, -0.7f, 1f));
 
         var cubes = file.Root("CubePickupManager");
         var pool = cubes.Child("CubePool");
@@ -50,11 +52,11 @@ public static partial class SandboxVehiclesBuilder
         int dropper = cubes.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Asset(E.Cube)),
             ("pickupSound", EnemyArtBuilder.Clip("cubePickup")), ("explosionSound", EnemyArtBuilder.Clip("cubeBurst")));
 
-        // two soldiers between the vehicles and the player, where the shells fly
+        // two soldiers by the tank's road, on the way of the shells once they come for the player
         var roster = file.Root("EnemyManager");
         roster.Add("EnemyManager", ("killstreakCounter", ContentFile.Ref(streak.id)));
-        _Soldier(roster, "Soldier (1)", new Vector3(-3f, 0f, -12f));
-        _Soldier(roster, "Soldier (2)", new Vector3(3f, 0f, -12f));
+        _Soldier(roster, "Soldier (1)", new Vector3(-6f, 0f, 12f));
+        _Soldier(roster, "Soldier (2)", new Vector3(6f, 0f, 12f));
 
         var vehicles = file.Root("NPCVehicles");
         var wayPoints = vehicles.Child("WayPoints");
@@ -86,16 +88,16 @@ public static partial class SandboxVehiclesBuilder
     }
 
     /// <summary>Where the tank starts, facing the player's side of the ground.</summary>
-    public static readonly Vector3 TankStart = new(0f, 0f, 40f);
+    public static readonly Vector3 TankStart = new(0f, 0f, 28f);
 
     private static void _GroundVehicles(ContentObject vehicles, ContentObject wayPoints, int cubes)
     {
         var route = new[]
         {
-            WayPoint(wayPoints, "TankWayPoint (1)", new Vector3(-30f, 0f, 40f)),
-            WayPoint(wayPoints, "TankWayPoint (2)", new Vector3(30f, 0f, 40f)),
-            WayPoint(wayPoints, "TankWayPoint (3)", new Vector3(30f, 0f, 62f)),
-            WayPoint(wayPoints, "TankWayPoint (4)", new Vector3(-30f, 0f, 62f)),
+            WayPoint(wayPoints, "TankWayPoint (1)", new Vector3(-25f, 0f, 28f)),
+            WayPoint(wayPoints, "TankWayPoint (2)", new Vector3(25f, 0f, 28f)),
+            WayPoint(wayPoints, "TankWayPoint (3)", new Vector3(25f, 0f, 45f)),
+            WayPoint(wayPoints, "TankWayPoint (4)", new Vector3(-25f, 0f, 45f)),
         };
         var tank = vehicles.Child("TankRoot");
         tank.prefab = TankPrefabBuilder.Tank;
@@ -124,7 +126,7 @@ public static partial class SandboxVehiclesBuilder
         _Block(file, "Cover (2)", new Vector3(12f, 1f, -26f), new Vector3(4f, 2f, 1f), s_cover, "Stone");
         _Block(file, "Cover (3)", new Vector3(-22f, 1.5f, 0f), new Vector3(2f, 3f, 8f), s_cover, "Stone");
         _Block(file, "Cover (4)", new Vector3(24f, 1.5f, 6f), new Vector3(2f, 3f, 8f), s_cover, "Stone");
-        _Block(file, "Bunker", new Vector3(0f, 2f, 4f), new Vector3(10f, 4f, 2f), s_wall, "Stone");
+        _Block(file, "Bunker", new Vector3(34f, 2f, -8f), new Vector3(10f, 4f, 2f), s_wall, "Stone");
     }
 
     private static void _Block(ContentFile file, string name, Vector3 centre, Vector3 size, Color color, string? tag = null)
