@@ -9,6 +9,10 @@ public static class ContentBuilders
         (LevelLoadFadeBuilder.FileName, LevelLoadFadeBuilder.Build),
         (PlayerPrefabBuilder.FileName, PlayerPrefabBuilder.Build),
         (TestRangeBuilder.FileName, TestRangeBuilder.Build),
+        (UiRootBuilder.FileName, UiRootBuilder.Build),
+        (UiRootBuilder.PickUpSlotFile, UiRootBuilder.PickUpSlot),
+        (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
+        (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
         (SplashBuilder.FileName, SplashBuilder.Build),
         (SplashBuilder.BalanceFile, SplashBuilder.Balance),
         (UIPointSystemBuilder.FileName, UIPointSystemBuilder.Build),
@@ -16,13 +20,13 @@ public static class ContentBuilders
         (LevelSceneBuilder.FileOf("Level6"), LevelSceneBuilder.Level6),
         (CinematicBuilder.ClipFile, CinematicBuilder.Clip),
         (OlderScreensBuilder.FileName, OlderScreensBuilder.Build),
+        (SniperDefenceBuilder.FileName, SniperDefenceBuilder.Build),
+        (SniperDefenceBuilder.WeaponsFile, SniperDefenceBuilder.Weapons),
+        (SniperDefenceBuilder.PanelControllerFile, SniperDefenceBuilder.PanelAnimator),
+        (SniperDefenceBuilder.SandboxFile, SniperDefenceBuilder.Sandbox),
         (SandboxEnemiesBuilder.FileName, SandboxEnemiesBuilder.Build),
         (SandboxVehiclesBuilder.FileName, SandboxVehiclesBuilder.Build),
         (SandboxLegacyBuilder.FileName, SandboxLegacyBuilder.Build),
-        (UiRootBuilder.FileName, UiRootBuilder.Build),
-        (UiRootBuilder.PickUpSlotFile, UiRootBuilder.PickUpSlot),
-        (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
-        (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
         .Concat(WeaponFeelContentBuilder.Files()).Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials)
         .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files())
