@@ -19,7 +19,7 @@ public sealed class SandboxVehiclesTests : IDisposable
         _host.Step("load", 2);
         var vehicles = GameObject.Find("NPCVehicles")!;
         Assert.Same(vehicles.GetComponent<FindAllVehicles>(), FindAllVehicles.instance);
-        Assert.Equal(new[] { "TankRoot" }, FindAllVehicles.instance!.vehicles.Select(v => v.name));
+        Assert.Equal(new[] { "TankRoot", "NPC-Helicopter", "HelicopterAuxObjects", "BlockDrone" }, FindAllVehicles.instance!.vehicles.Select(v => v.name));
         var brain = vehicles.transform.Find("TankRoot")!.GetChild(1).gameObject;
         Assert.Equal("Tank", brain.name);
         var states = brain.GetComponent<TankStateController>()!;
