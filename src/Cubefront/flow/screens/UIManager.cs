@@ -65,6 +65,7 @@ public partial class UIManager : Behaviour
     public RateUsManager? rateUs;
 
     public UIDifficultySelection? difficultySelection;
+
     public GameObject? invulnerabilityPanel;
     public GameObject? invulnerabilityBar;
 

@@ -91,6 +91,10 @@ public static class UiRootBuilder
             root.named[name] = child;
         }
         foreach (var (_, build) in s_children) build(root);
+        var services = new List<(string name, object? value)>();
+        ServicesContent.AddToUiRoot(root.ui, services);
+        root.refs.RemoveAll(f => services.Exists(s => s.name == f.Item1));
+        root.refs.AddRange(services);
         foreach (var (field, value) in root.refs) root.ui.Set(root.manager, field, value);
         return file.PrefabJson();
     }
