@@ -11,6 +11,7 @@ public static class PowerUp
         public float speedIncreasePercentage = 0.25f;
         public bool noPowerUp;
         public bool playerDied;
+        public bool waitedForPlay;
     }
 
     private static readonly HostStatic<Owned> s_owned = new(() => new Owned());
@@ -28,6 +29,7 @@ public static class PowerUp
 
     public static bool m_NoPowerUp { get => s_owned.Value.noPowerUp; set => s_owned.Value.noPowerUp = value; }
 
+    public static bool m_WaitedForPlay { get => s_owned.Value.waitedForPlay; set => s_owned.Value.waitedForPlay = value; }
     public static bool m_PlayerDied { get => s_owned.Value.playerDied; set => s_owned.Value.playerDied = value; }
 
     public static void Save()
@@ -47,6 +49,8 @@ public static class PowerUp
         speed = 0;
         Save();
     }
+
+    public static void WaitedForPlay() => m_WaitedForPlay = true;
 
     public static void PlayerDied() => m_PlayerDied = true;
 
