@@ -64,7 +64,8 @@ public static class SplashBuilder
         var o = file.Root("Main Camera");
         o.tag = "MainCamera";
         o.position = new Vector3(0f, 1f, -10f);
-        o.Add("Camera", ("clearFlags", "SolidColor"), ("backgroundColor", new Color(0.08f, 0.1f, 0.14f, 1f)));
+        int camera = o.Add("Camera", ("clearFlags", "SolidColor"), ("backgroundColor", new Color(0.08f, 0.1f, 0.14f, 1f)));
+        MenusBuilder.SplashLogo(file, camera);
     }
 
     /// <summary>The built-in balance document: the 37 keys, all 0 (0 leaves a quantity unchanged).</summary>

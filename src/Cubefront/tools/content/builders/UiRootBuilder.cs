@@ -459,7 +459,8 @@ public static class UiRootBuilder
 
     private static void _MenuCanvas(Root r)
     {
-        var c = _Hidden(r, "MenuCanvas");
+        var c = r.Child("MenuCanvas");
+        MenusBuilder.MenuCanvas(c, r.manager);
         r.refs.Add(("m_MenuCanvas", ContentFile.Ref(c.id)));
     }
 
@@ -598,7 +599,7 @@ public static class UiRootBuilder
         r.refs.Add(("areYouSureExitPopup", ContentFile.Ref(c.id)));
     }
 
-    private static void _MenuExtras(Root r) => _Hidden(r, "MenuExtras");
+    private static void _MenuExtras(Root r) => MenusBuilder.MenuExtras(r.Child("MenuExtras"));
 
     private static void _ExitLevel(Root r)
     {
