@@ -202,7 +202,7 @@ public static class MenusBuilder
             _Block(file, "Backdrop" + i, new Vector3(-7.5f + i * 3f, 1f + (i % 3), 6f + (i % 2) * 2f), new Vector3(2f, 2f + 2f * (i % 3), 2f), colours[i % 3]);
         var weapon = file.Root("WeaponModel");
         weapon.position = new Vector3(3f, 1.6f, -2f);
-        weapon.Add("Rotate", ("rotationSpeed", new Vector3(0f, 40f, 0f)));
+        weapon.Add("Rotate");
         var body = weapon.Child("Body");
         body.scale = new Vector3(1.6f, 0.3f, 0.25f);
         body.Box(new Color(0.2f, 0.2f, 0.22f, 1f), collider: false);
