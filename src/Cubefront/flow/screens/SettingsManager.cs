@@ -82,7 +82,7 @@ public class SettingsManager : Behaviour, IPopup
     public void CloseButtonClicked()
     {
         gameObject.SetActive(false);
-        bool level = SceneManagement.IsLevel;
+        bool level = UIManager.InLevel;
         if (level)
         {
             var root = GetComponentInParent<UIManager>() ?? UIManager.instance;

@@ -65,7 +65,6 @@ public partial class UIManager : Behaviour
     public RateUsManager? rateUs;
 
     public UIDifficultySelection? difficultySelection;
-
     public GameObject? invulnerabilityPanel;
     public GameObject? invulnerabilityBar;
 
@@ -154,6 +153,9 @@ public partial class UIManager : Behaviour
 
     /// <summary>Level scenes and the horde scenes, which hold no "Level" in their names but run the HUD.</summary>
     private static bool _PlaysLevel(string name) => _Has(name, "Level") || _Has(name, "Sniper");
+
+    /// <summary>A level by the level-number rule, or a horde scene: where closing settings returns to the pause screen.</summary>
+    public static bool InLevel => SceneManagement.IsLevel || _Has(Scene, "Sniper");
 
     private GameObject? _Child(int index) =>
         index >= 0 && index < transform.childCount ? transform.GetChild(index).gameObject : null;
@@ -362,7 +364,7 @@ public partial class UIManager : Behaviour
                 {
                     Debug.Log("Closing privacy");
                     privacy.SetActive(false);
-                    if (SceneManagement.IsLevel)
+                    if (InLevel)
                     {
                         var panel = child.GetComponent<SettingsManager>();
                         if (panel != null) panel.cameFromPrivacy = true;
@@ -373,7 +375,7 @@ public partial class UIManager : Behaviour
                 var settings = child.GetComponent<SettingsManager>();
                 if (settings != null) settings.CloseButtonClicked();
                 child.gameObject.SetActive(false);
-                if (SceneManagement.IsLevel) Debug.Log("Is Level");
+                if (InLevel) Debug.Log("Is Level");
                 return false;
             }
             if (_Has(n, "privacy_policy"))

@@ -14,6 +14,8 @@ public static class SniperDefenceBuilder
     public const string FileName = "scenes/SniperDefence.scene.json";
     public const string WeaponsAsset = "settings/HordeWeaponSettings";
     public const string WeaponsFile = WeaponsAsset + ".asset.json";
+    public const string PanelController = "animation/HordeWavePanel";
+    public const string PanelControllerFile = PanelController + ".controller.json";
     public const string SandboxName = "Sandbox-Waves";
     public const string SandboxFile = "scenes/Sandbox-Waves.scene.json";
 
@@ -95,6 +97,14 @@ public static class SniperDefenceBuilder
         radar.rect = _At(1f, 1f, -70f, -120f, 120f, 120f);
         radar.Add("UI.Image", ("color", new Color(0.1f, 0.3f, 0.15f, 0.6f)));
 
+        // a fall off the field's edge opens the continue dialog
+        var below = file.Root("Death Below");
+        below.layer = Layers.IgnoreRaycast;
+        below.position = new Vector3(0f, -30f, 0f);
+        below.scale = new Vector3(400f, 2f, 400f);
+        below.Add("BoxCollider", ("isTrigger", true));
+        below.Add("Death", ("damage", 1000f));
+
         // enemies that reach the tower's foot hurt the player
         var goal = file.Root("EnemyGoal");
         goal.layer = Layers.IgnoreRaycast;
@@ -169,6 +179,28 @@ public static class SniperDefenceBuilder
         return e;
     }
 
+    /// <summary>The wave panel's triggers; the first form has one still state, the look is the last levels' work.</summary>
+    public static string PanelAnimator()
+    {
+        var triggers = new[] { "startWave", "finishCounter", "finishWave" };
+        return new JsonObject
+        {
+            ["parameters"] = new JArray(triggers.Select(t => (JsonNode)new JsonObject { ["name"] = t, ["type"] = "Trigger" }).ToArray()),
+            ["layers"] = new JArray(new JsonObject
+            {
+                ["name"] = "Base Layer",
+                ["weight"] = 1,
+                ["defaultState"] = "Shown",
+                ["states"] = new JArray(new JsonObject { ["name"] = "Shown" }),
+                ["transitions"] = new JArray(triggers.Select(t => (JsonNode)new JsonObject
+                {
+                    ["from"] = "Any State", ["to"] = "Shown", ["duration"] = 0,
+                    ["conditions"] = new JArray(new JsonObject { ["parameter"] = t, ["mode"] = "If" }),
+                }).ToArray()),
+            }),
+        }.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+    }
+
     /// <summary>The horde's weapons: bare hands and the always-owned army sniper.</summary>
     public static string Weapons() =>
         new JsonObject
@@ -206,7 +238,7 @@ public static class SniperDefenceBuilder
         panel.rect = _At(0.5f, 1f, 0f, -110f, 360f, 120f);
         panel.active = false;
         panel.Add("UI.Image", ("color", new Color(0.08f, 0.09f, 0.12f, 0.6f)), ("raycastTarget", false));
-        panel.Add("Animator");
+        panel.Add("Animator", ("runtimeAnimatorController", ContentFile.Asset(PanelController)));
         var texts = new (string name, string text, float x, float y, int size)[]
         {
             ("wave_label", "WAVE", -60f, 30f, 24),

@@ -91,10 +91,8 @@ public static class UiRootBuilder
             root.named[name] = child;
         }
         foreach (var (_, build) in s_children) build(root);
-        var services = new List<(string name, object? value)>();
-        ServicesContent.AddToUiRoot(root.ui, services);
-        root.refs.RemoveAll(f => services.Exists(s => s.name == f.Item1));
-        root.refs.AddRange(services);
+        // the services' panels: children 7, 10, 15 and 16
+        ServicesContent.AddToUiRoot(root.ui, root.refs);
         foreach (var (field, value) in root.refs) root.ui.Set(root.manager, field, value);
         return file.PrefabJson();
     }
@@ -146,13 +144,16 @@ public static class UiRootBuilder
 
     /// <summary>A clickable button with a label; <paramref name="calls"/> run in order on click.</summary>
     private static ContentObject _Button(ContentObject parent, string name, string label, float x, float y, float w, float h,
+        params JsonObject[] calls) => _Button(parent, name, label, 20, x, y, w, h, calls);
+
+    private static ContentObject _Button(ContentObject parent, string name, string label, int size, float x, float y, float w, float h,
         params JsonObject[] calls)
     {
         var b = parent.Child(name);
         b.rect = _At(0.5f, 0.5f, x, y, w, h);
         b.Add("UI.Image", ("color", s_button));
         b.Add("UI.Button", ("onClick", new JArray(calls.Select(c => (JsonNode)c).ToArray())));
-        _Label(b, "Text", label, 20, 0f, 0f, w, h);
+        _Label(b, "Text", label, size, 0f, 0f, w, h);
         return b;
     }
 
@@ -175,12 +176,14 @@ public static class UiRootBuilder
         _ShieldPanel(canvas, r);
         _KillStreakText(canvas, r);
         _HeadshotNotice(canvas, r);
-        _PickupIcons(canvas);
+        var pickupIcons = _PickupIcons(canvas);
         _ZoomBanner(canvas);
         _LevelCompleteTexts(canvas, info);
         _FreeAmmoPopup(canvas, r);
         _ContinueDialog(canvas, r, scaling);
         _SkipTutorialButton(canvas, info);
+        // the icons' destination stands after the children read by index
+        PickupContent.AddPickupIconTarget(canvas, pickupIcons);
 
         hud.Add(("_normal", normal));
         hud.Add(("_controls", controlsRecord));
@@ -209,7 +212,7 @@ public static class UiRootBuilder
             ["ZoomButton"] = (1f, 0f, -110f, 300f, 90f, 60f, "ZOOM"),
             ["JumpButton"] = (1f, 0f, -250f, 190f, 90f, 60f, "JUMP"),
             ["CrouchButton"] = (1f, 0f, -250f, 270f, 90f, 60f, "CROUCH"),
-            ["PauseButton"] = (1f, 1f, -50f, -80f, 70f, 50f, "II"),
+            ["PauseButton"] = (1f, 1f, -50f, -130f, 70f, 50f, "II"),
             ["UseButton"] = (1f, 0f, -370f, 150f, 90f, 60f, "USE"),
             ["SwapLeftButton"] = (0.5f, 0f, -400f, 52f, 60f, 56f, "<"),
             ["SwapRightButton"] = (0.5f, 0f, 400f, 52f, 60f, 56f, ">"),
@@ -227,7 +230,8 @@ public static class UiRootBuilder
             }
             if (name == "CF-Looking")
             {
-                b.rect = Rect(new[] { 0.45f, 0f }, new[] { 1f, 1f });
+                // it stands above the buttons before it, so it keeps clear of them
+                b.rect = Rect(new[] { 0.3f, 0.25f }, new[] { 0.75f, 0.85f });
                 b.Add("UI.Image", ("color", new Color(1f, 1f, 1f, 0f)));
                 int touch = b.Add("UIMovementTouch");
                 fields.Add(("m_MoveCamera", ContentFile.Ref(touch)));
@@ -237,7 +241,13 @@ public static class UiRootBuilder
             b.rect = _At(p.ax, p.ay, p.x, p.y, p.w, p.h);
             b.Add("UI.Image", ("color", s_touchButton));
             int button = b.Add("UIButton");
-            var label = _Label(b, "Text", p.label, 8, 0f, 0f, p.w, p.h);
+            string? scaled = name switch
+            {
+                "ZoomButton" => "m_ZoomText", "ReloadButton" => "m_ReloadText", "JumpButton" => "m_JumpText",
+                "RunButton" => "m_RunText", "CrouchButton" => "m_CrouchText", _ => null,
+            };
+            // the scaled labels are sized for the 414-pixel layout
+            var label = _Label(b, "Text", p.label, scaled != null ? 5 : 16, 0f, 0f, p.w, p.h);
             string? field = name switch
             {
                 "FireButton" => "m_FireButton", "ReloadButton" => "m_ReloadButton", "RunButton" => "m_RunButton",
@@ -247,11 +257,6 @@ public static class UiRootBuilder
             };
             if (field != null) fields.Add((field, ContentFile.Ref(button)));
             if (name == "PauseButton") r.components["pauseButtonClick"] = b.Add("UI.Button");
-            string? scaled = name switch
-            {
-                "ZoomButton" => "m_ZoomText", "ReloadButton" => "m_ReloadText", "JumpButton" => "m_JumpText",
-                "RunButton" => "m_RunText", "CrouchButton" => "m_CrouchText", _ => null,
-            };
             if (scaled != null) scaling.Add((scaled, ContentFile.Ref(label.id)));
         }
         controls.Add("UIInputManager", fields.ToArray());
@@ -386,7 +391,7 @@ public static class UiRootBuilder
         r.refs.Add(("invulnerabilityBar", ContentFile.Ref(bar.id)));
     }
 
-    private static void _KillStreakText(ContentObject canvas, Root r) => _Placeholder(canvas, "KillStreakText");
+    private static void _KillStreakText(ContentObject canvas, Root r) => PickupContent.AddKillStreakText(canvas, r.refs);
 
     private static void _HeadshotNotice(ContentObject canvas, Root r)
     {
@@ -397,7 +402,7 @@ public static class UiRootBuilder
         r.refs.Add(("m_HeadshotCanvas", ContentFile.Ref(headshot.id)));
     }
 
-    private static void _PickupIcons(ContentObject canvas) => _Placeholder(canvas, "PickupIcons");
+    private static (ContentObject pool, int component) _PickupIcons(ContentObject canvas) => PickupContent.AddPickupIcons(canvas);
 
     private static void _ZoomBanner(ContentObject canvas) => _Placeholder(canvas, "ZoomBanner");
 
@@ -409,14 +414,14 @@ public static class UiRootBuilder
         freeAmmo.rect = _At(0.5f, 0f, 0f, 150f, 320f, 60f);
         freeAmmo.active = false;
         freeAmmo.Add("UI.Image", ("color", s_panel), ("raycastTarget", false));
-        var freeText = _Label(freeAmmo, "FreeAmmoText", "FREE AMMO", 22, 0f, 0f, 240f, 32f);
+        var freeText = _Label(freeAmmo, "FreeAmmoText", "Free ammo", 22, 0f, 0f, 240f, 32f);
         var earnText = freeAmmo.Child("EarnAmmoText");
         earnText.rect = _At(0.5f, 0f, 0f, -14f, 300f, 24f);
         earnText.Add("UI.Text", ("text", ""), ("fontSize", 14), ("alignment", "MiddleCenter"), ("color", Color.white));
         var adIcon = freeAmmo.Child("AdIcon");
         adIcon.active = false;
         freeAmmo.Add("EarnAmmoScript", ("freeAmmoText", ContentFile.Ref(freeText.id)), ("earnAmmoText", ContentFile.Ref(earnText.id)),
-            ("adIcon", ContentFile.Ref(adIcon.id)), ("secondsToDisappearIndicator", 3f));
+            ("adIcon", ContentFile.Ref(adIcon.id)), ("secondsToDisappearIndicator", 3f), ("invulnerabilityShieldDuration", 5));
         r.refs.Add(("m_EarnAmmoButton", ContentFile.Ref(freeAmmo.id)));
     }
 
@@ -425,14 +430,15 @@ public static class UiRootBuilder
         var dialog = canvas.Child("ContinueDialog");
         dialog.rect = _Full();
         dialog.active = false;
-        var box = _Dialog(dialog, 460f, 260f, "YOU DIED");
-        var label = _Label(box, "SelfDestruct", UISaveMe.CountdownText(15), 9, 0f, 40f, 440f, 30f);
+        var box = _Dialog(dialog, 600f, 260f, "YOU DIED");
+        // the two scaled texts are sized for the 414-pixel layout
+        var label = _Label(box, "SelfDestruct", UISaveMe.CountdownText(15), 6, 0f, 40f, 580f, 30f);
         int saveLife = dialog.Add("SaveLifeScript", ("invulnerabilityShieldDuration", 5));
-        var save = _Button(box, "ContinueButton", SaveLifeScript.FreeLabel, 0f, -20f, 300f, 56f, _Call(saveLife, "SaveLife"));
+        var save = _Button(box, "ContinueButton", SaveLifeScript.FreeLabel, 0f, -20f, 320f, 56f, _Call(saveLife, "SaveLife"));
         var icon = save.Child("Icon");
         icon.rect = _At(0f, 0.5f, 24f, 0f, 32f, 32f);
         int iconImage = icon.Add("UI.Image", ("color", new Color(0.4f, 1f, 0.5f, 1f)), ("raycastTarget", false));
-        var refuse = _Button(box, "NoThanksButton", "No thanks (X)", 0f, -90f, 200f, 44f, _Call(saveLife, "DontSave"));
+        var refuse = _Button(box, "NoThanksButton", "No thanks (X)", 6, 0f, -90f, 220f, 44f, _Call(saveLife, "DontSave"));
         var noInternet = box.Child("NoInternet");
         noInternet.rect = _At(0.5f, 0.5f, 0f, -20f, 300f, 40f);
         noInternet.active = false;
@@ -470,11 +476,7 @@ public static class UiRootBuilder
         r.refs.Add(("m_LevelCompleteCanvas", ContentFile.Ref(c.id)));
     }
 
-    private static void _PowerUpCanvas(Root r)
-    {
-        var c = _Hidden(r, "PowerUpCanvas");
-        r.refs.Add(("m_PowerUpCanvas", ContentFile.Ref(c.id)));
-    }
+    private static void _PowerUpCanvas(Root r) => PickupContent.FillPowerUpCanvas(_Hidden(r, "PowerUpCanvas"), r.refs);
 
     private static void _Settings(Root r)
     {
@@ -527,11 +529,8 @@ public static class UiRootBuilder
             _Call(r.Child("settings").id, "SetActive", true));
     }
 
-    private static void _RateUs(Root r)
-    {
-        var c = _Hidden(r, "rate_us");
-        r.refs.Add(("rateUsGameObject", ContentFile.Ref(c.id)));
-    }
+    // children 7, 10, 15 and 16 stand hidden here; the services fill them (ServicesContent.AddToUiRoot)
+    private static void _RateUs(Root r) => _Hidden(r, "rate_us");
 
     private static void _Pause(Root r)
     {
@@ -626,11 +625,7 @@ public static class UiRootBuilder
         r.refs.Add(("m_ControlScheme", ContentFile.Ref(c.id)));
     }
 
-    private static void _NoInternet(Root r)
-    {
-        var c = _Hidden(r, "NoInternetPopup");
-        r.refs.Add(("noInternetPopUp", ContentFile.Ref(c.id)));
-    }
+    private static void _NoInternet(Root r) => _Hidden(r, "NoInternetPopup");
 
     private static void _RecordConsent(Root r) => _Hidden(r, "RecordConsentPopup");
 
@@ -639,7 +634,7 @@ public static class UiRootBuilder
     private static ContentObject _Bar(ContentObject parent, string name, int row, Color colour)
     {
         var bar = parent.Child(name);
-        bar.rect = _At(0f, 0f, 130f, -14f - 14f * row, 220f, 10f);
+        bar.rect = _At(0f, 0f, 100f, -14f - 14f * row, 160f, 10f);
         var background = bar.Child("Background");
         background.rect = _Full();
         background.Add("UI.Image", ("color", new Color(0.1f, 0.1f, 0.12f, 0.8f)), ("raycastTarget", false));
