@@ -147,7 +147,7 @@ public static class MenusBuilder
         c.active = false;
         c.Add("Canvas", ("sortingOrder", 11));
         c.Add("UI.GraphicRaycaster");
-        _Label(c, "CubesText", "", 28, 1f, 1f, -120f, -40f, 200f, 40f, new Color(0.5f, 0.9f, 1f, 1f));
+        _Label(c, "CubesText", "", 28, 1f, 1f, -380f, -40f, 200f, 40f, new Color(0.5f, 0.9f, 1f, 1f));
     }
 
     // ---- splash ----
@@ -258,7 +258,7 @@ public static class MenusBuilder
         deco.Add("RotateLevels", ("rotationSpeed", new Vector3(10f, 30f, 0f)));
 
         var manager = file.Root("LevelSelectManager");
-        var leaderboard = manager.Add("LeaderboardUserDataManager");
+        int leaderboard = LeaderboardContent.AddToLevelSelect(manager);
         var pedestals = new List<(ContentObject o, int selected, int collider)>();
         var stars = new List<List<int>>();
         var scores = new List<int>();

@@ -34,7 +34,7 @@ public static class SplashBuilder
     private static void _LaunchController(ContentFile file)
     {
         var o = file.Root("LaunchController");
-        o.Add("LaunchController", ("_levels", 18), ("autoWatchTime", 15));
+        o.Add("LaunchController", ("_levels", 18), ("_autoWatchTime", 15), ("desktop", true));
         o.Add("DynamicDifficultyManager", ("m_Increment", 0.1f), ("m_TimesToDieToLower", 3));
         o.AddWith("FPSDisplay", false);
         o.Add("TimeManager",

@@ -93,6 +93,8 @@ public static class UiRootBuilder
         foreach (var (_, build) in s_children) build(root);
         // the services' panels: children 7, 10, 15 and 16
         ServicesContent.AddToUiRoot(root.ui, root.refs);
+        // the consent window (6), the leaderboards panel (18) and their menu and settings buttons
+        LeaderboardContent.AddToUiRoot(root.ui);
         foreach (var (field, value) in root.refs) root.ui.Set(root.manager, field, value);
         return file.PrefabJson();
     }
