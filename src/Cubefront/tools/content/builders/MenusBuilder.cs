@@ -153,8 +153,11 @@ public static class MenusBuilder
     // ---- splash ----
 
     /// <summary>The splash's logo sprite and the logo changer.</summary>
-    public static void SplashLogo(ContentFile file, int camera)
+    public static void SplashLogo(ContentFile file)
     {
+        var cam = file.Root("LogoCamera");
+        cam.position = new Vector3(0f, 1f, -10f);
+        int camera = cam.Add("Camera", ("clearFlags", "SolidColor"), ("backgroundColor", new Color(0.08f, 0.1f, 0.14f, 1f)), ("depth", 1f));
         var logo = file.Root("Logo");
         logo.position = new Vector3(0f, 1.4f, 0f);
         logo.scale = new Vector3(3f, 3f, 1f);

@@ -26,6 +26,8 @@ public static class SplashBuilder
     {
         var file = new ContentFile();
         foreach (var section in Sections) section(file);
+        // the logo and the timer that leaves the splash belong to this scene only, not to the development set-ups
+        MenusBuilder.SplashLogo(file);
         return file.SceneJson(SceneName);
     }
 
@@ -64,8 +66,7 @@ public static class SplashBuilder
         var o = file.Root("Main Camera");
         o.tag = "MainCamera";
         o.position = new Vector3(0f, 1f, -10f);
-        int camera = o.Add("Camera", ("clearFlags", "SolidColor"), ("backgroundColor", new Color(0.08f, 0.1f, 0.14f, 1f)));
-        MenusBuilder.SplashLogo(file, camera);
+        o.Add("Camera", ("clearFlags", "SolidColor"), ("backgroundColor", new Color(0.08f, 0.1f, 0.14f, 1f)));
     }
 
     /// <summary>The built-in balance document: the 37 keys, all 0 (0 leaves a quantity unchanged).</summary>
