@@ -327,7 +327,7 @@ public static class MenusBuilder
 
     public static readonly Vector3 Overview = new(0f, 6f, -13f);
 
-    public static Vector3 ZoomOn(int n) => new(_PedestalX(n) + 1.2f, 2.6f, -5f);
+    public static Vector3 ZoomOn(int n) => new(_PedestalX(n) + 1.5f, 3.2f, -6.5f);
 
     public static string LevelSelect(int screen)
     {
@@ -373,9 +373,6 @@ public static class MenusBuilder
             badge.scale = new Vector3(0.01f, 0.01f, 0.01f);
             badge.Add("Canvas", ("renderMode", "WorldSpace"));
             badge.rect = _At(0.5f, 0.5f, 0f, 0f, 260f, 200f);
-            var plate = badge.Child("Plate");
-            plate.rect = _Full();
-            plate.Add("UI.Image", ("color", new Color(0f, 0f, 0f, 0.55f)), ("raycastTarget", false));
             _Label(badge, "Number", (n + 6 * screen).ToString(CultureInfo.InvariantCulture), 64, 0.5f, 0.5f, 0f, 50f, 200f, 80f);
             var row = new List<int>();
             for (int s = 0; s < 3; s++)
