@@ -47,4 +47,13 @@ public static class DesktopRun
         Directory.CreateDirectory(dir);
         return dir;
     }
+
+    /// <summary>A data folder of a returning player: the recording question, which covers every scene until
+    /// answered, was answered before.</summary>
+    public static string ReturningPlayerFolder()
+    {
+        var dir = TempFolder();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"version\":1,\"entries\":{\"RecordPermission\":{\"t\":\"i\",\"v\":1}}}");
+        return dir;
+    }
 }

@@ -8,7 +8,7 @@ public class EnemySandboxSmokeTests
     [Fact]
     public void Sandbox_ShowsTheSoldiersAndTheSpiders()
     {
-        var dir = DesktopRun.TempFolder();
+        var dir = DesktopRun.ReturningPlayerFolder();
         var shot = Path.Combine(dir, "enemies.png");
         var args = new[] { "--scene", "Sandbox-Enemies", "--data-dir", dir, "--screenshot", shot, "--at", "3.5", "--quit-after", "4.5", "--fail-on-error" };
         var run = DesktopRun.Run(args, TimeSpan.FromSeconds(60));

@@ -16,7 +16,7 @@ public class MouseLookSmokeTests
     {
         // a window wide enough for a full turn of a free pointer (18 moves of 50 px from its centre)
         using var display = VirtualDisplay.Open("2560x800x24", own: true);
-        var dir = DesktopRun.TempFolder();
+        var dir = DesktopRun.ReturningPlayerFolder();
         using var run = DesktopProcess.Start(display, ["--scene", "TestRange", "--data-dir", dir, "--size", "2400x720"]);
         var window = run.WindowId().ToString(CultureInfo.InvariantCulture);
         run.RunFor(TimeSpan.FromSeconds(4));

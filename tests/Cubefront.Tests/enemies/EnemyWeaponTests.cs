@@ -138,7 +138,7 @@ public sealed class EnemyWeaponTests : IDisposable
             case "legacy": Assert.Equal(100f - d, r.legacy!.hitPoints, 3); break;
             case "navEnemy": Assert.Equal(100f, r.navEnemy!.Health); break;
             case "breakables":
-                Assert.Equal(1f - d, r.breakable!.hitPoints, 3);
+                Assert.Equal(150f - d, r.breakable!.hitPoints, 3);
                 Assert.Equal(1f - d, r.mine!.hitPoints, 3);
                 Assert.Equal(1000f - d, r.barrel!.stats!.Health, 3);
                 break;

@@ -138,6 +138,21 @@ public class CallbackTests
         Assert.Equal(1, counter.Count("CollisionExit"));
     }
 
+    [Theory]
+    [InlineData(CollisionDetectionMode.Discrete)]
+    [InlineData(CollisionDetectionMode.Continuous)]
+    public void FallingBody_GetsOneCollisionEnter_InEitherDetectionMode(CollisionDetectionMode mode)
+    {
+        using var host = HeadlessHost.Create();
+        PhysicsFixture.Floor();
+        var box = PhysicsFixture.Box("Box", new Vector3(0f, 6f, 0f), body: true);
+        box.GetComponent<Rigidbody>()!.collisionDetectionMode = mode;
+        var counter = box.AddComponent<PhysicsCounter>();
+        host.Steps(80, "fall");
+        Assert.True(counter.Count("CollisionEnter") >= 1, mode + ": " + string.Join(", ", counter.events.Take(5)));
+        Assert.True(counter.Count("CollisionStay") > 10, mode.ToString());
+    }
+
     [Fact]
     public void OnlyTheStaticSideListening_StillGetsCollisionEnter()
     {

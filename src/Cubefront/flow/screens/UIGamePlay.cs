@@ -59,6 +59,15 @@ public class UIGamePlay : Behaviour
     public Joystick? joystick { get => _controls.joystick; set => _controls.joystick = value; }
     public GameObject? pauseButtonGameObject { get => _controls.pauseButtonGameObject; set => _controls.pauseButtonGameObject = value; }
 
+    /// <summary>HUD popups switched together.</summary>
+    public GameObject?[] popup = Array.Empty<GameObject?>();
+
+    public void ActiveAllPopups(bool value)
+    {
+        foreach (var p in popup)
+            if (p != null) p.SetActive(value);
+    }
+
     public GameObject?[] weaponSlots = Array.Empty<GameObject?>();
     public Sprite? unarmedSprite;
     public Sprite? emptySprite;
@@ -273,13 +282,4 @@ public class UIGamePlay : Behaviour
         -2 => secondFilled ? -1 : count - 1,
         _ => c,
     };
-
-    /// <summary>HUD popups switched together.</summary>
-    public GameObject?[] popup = Array.Empty<GameObject?>();
-
-    public void ActiveAllPopups(bool value)
-    {
-        foreach (var p in popup)
-            if (p != null) p.SetActive(value);
-    }
 }

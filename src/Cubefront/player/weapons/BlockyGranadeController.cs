@@ -4,7 +4,7 @@ using System.Collections;
 /// A grenade: the hand grenade of the thrower's pool, or, with isFromLauncher, a launcher shell that bursts on impact.
 /// Hurts what its trigger volumes touch while its damage is armed.
 /// </summary>
-public class BlockyGranadeController : Behaviour
+public partial class BlockyGranadeController : Behaviour
 {
     public float damage = 50f;
     public float timeToExplode = 3f;

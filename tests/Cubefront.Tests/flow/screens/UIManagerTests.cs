@@ -156,6 +156,11 @@ public class UIManagerEscapeTests
                 Assert.False(s.Child(4).GetComponent<SettingsManager>()!.cameFromPrivacy, "the panel used up the hand-over");
                 Assert.False(confirmation);
                 break;
+            case "rate-us":
+                Assert.False(s.Child(7).activeSelf, "the root closes the rate-us panel back to settings");
+                Assert.True(s.Child(4).activeSelf);
+                Assert.False(confirmation);
+                break;
             case "plain level":
                 Assert.True(confirmation);
                 s.Escape();

@@ -112,7 +112,7 @@ public sealed class ShotTests : IDisposable
                     break;
                 case "prop":
                     go = _Box("Prop", new Vector3(0f, 1f, 5f), Vector3.One, Layers.FallingProps);
-                    go.AddComponent<Rigidbody>()!.isKinematic = true;
+                    go.AddComponent<Rigidbody>()!.useGravity = false;
                     go.AddComponent<AppleFall>();
                     break;
                 case "wall":
@@ -139,7 +139,7 @@ public sealed class ShotTests : IDisposable
                 Assert.Equal(40f, go.GetComponent<BreakableObject>()!.hitPoints);
                 break;
             case "prop":
-                Assert.False(go.GetComponent<Rigidbody>()!.isKinematic, "the prop is released");
+                Assert.True(go.GetComponent<Rigidbody>()!.useGravity, "the prop is released");
                 break;
             case "wall":
                 _host.Step(1, 0.02f);

@@ -37,7 +37,8 @@ public sealed class WeaponRangeTests : IDisposable
         _host.Step(2);
         _host.Keyboard.Release(KeyCode.G);
         _host.Step("the drop falls", 240);
-        var drop = Object.FindObjectOfType<WeaponPickupC17>()!;
+        // the range also holds placed weapon pickups; the drop is the one made from a carried weapon
+        var drop = Object.FindObjectsOfType<WeaponPickupC17>().Single(p => p.wasAlreadyPicked);
         Assert.Equal(WeaponID.TommyGun, drop.weaponID);
         var body = drop.GetComponent<Rigidbody>()!;
         Assert.True(drop.transform.position.Y < 0.5f && body.velocity.Length() < 0.5f, $"lying at {drop.transform.position}, moving {body.velocity}");

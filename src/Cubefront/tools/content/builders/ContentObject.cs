@@ -33,6 +33,10 @@ public sealed class ContentObject
     /// <summary>Prefab instance: the template's asset name; components and children then come from it.</summary>
     public string? prefab;
 
+    /// <summary>A reference to an object or component inside a prefab instance, by the instance's and the inner id.</summary>
+    public static JsonObject InnerRef(int instanceId, int innerId) =>
+        new() { ["ref"] = instanceId.ToString(CultureInfo.InvariantCulture) + "/" + innerId.ToString(CultureInfo.InvariantCulture) };
+
     public IReadOnlyList<ContentObject> children => _children;
 
     private readonly List<(string? path, string component, string field, object? value)> _overrides = new();
@@ -56,6 +60,14 @@ public sealed class ContentObject
         int cid = _file.NextId();
         _components.Add((cid, type, enabled, fields.ToList()));
         return cid;
+    }
+
+    /// <summary>Adds a field to a component added before (for references to objects made after it).</summary>
+    public void SetField(int componentId, string field, object? value)
+    {
+        var c = _components.Find(x => x.id == componentId);
+        if (c.fields == null) throw new ArgumentException("No component " + componentId + " on " + name);
+        c.fields.Add((field, value));
     }
 
     /// <summary>A box with a mesh, a material colour and (unless <paramref name="collider"/> is false) a box collider.</summary>

@@ -18,6 +18,7 @@ public static class SplashBuilder
         _AmmoManager,
         _BalanceCentral,
         _HordeModeEventRecorder,
+        ServicesContent.AddToSplash,
         _Camera,
     };
 
@@ -40,6 +41,7 @@ public static class SplashBuilder
             ("m_MinutesToBeat", LevelTable.Rows.Select(r => r.minutes).ToArray()),
             ("m_SecondsToBeat", LevelTable.Rows.Select(r => r.seconds).ToArray()),
             ("m_EnemiesInLevel", LevelTable.Rows.Select(r => r.enemies).ToArray()));
+        ServicesContent.AddToLaunchController(o);
     }
 
     private static void _UiRoot(ContentFile file) => file.Root("UI").prefab = UiRootBuilder.AssetName;

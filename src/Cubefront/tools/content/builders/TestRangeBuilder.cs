@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 /// a ladder, a ledge to climb, a pool deep enough to drown in, a lift and a moving platform, hazard volumes,
 /// a usable object and crates to drag. Not in the build list; later player and weapon work extends it.
 /// </summary>
-public static class TestRangeBuilder
+public static partial class TestRangeBuilder
 {
     public const string SceneName = "TestRange";
     public const string FileName = "scenes/TestRange.scene.json";
@@ -33,7 +33,8 @@ public static class TestRangeBuilder
         sun.Add("Light", ("type", "Directional"), ("intensity", 1f), ("color", new Color(1f, 0.96f, 0.9f, 1f)));
 
         file.Root("AmmoManager").prefab = AmmoManagerBuilder.AssetName;
-        file.Root("UI").prefab = UiRootBuilder.AssetName;
+        var ui = file.Root("UI");
+        ui.prefab = UiRootBuilder.AssetName;
 
         var player = file.Root("FPS Main");
         player.prefab = PlayerPrefabBuilder.AssetName;
@@ -48,6 +49,7 @@ public static class TestRangeBuilder
         _Hazards(file);
         _Props(file);
         _Targets(file);
+        _PickupsAndGrenades(file, ui, player);
 
         var render = new JsonObject
         {
@@ -281,7 +283,7 @@ public static class TestRangeBuilder
         prop.position = new Vector3(3f, 2f, 4f);
         prop.scale = new Vector3(0.5f, 0.5f, 0.5f);
         prop.Box(new Color(0.8f, 0.2f, 0.15f, 1f));
-        prop.Add("Rigidbody", ("isKinematic", true));
+        prop.Add("Rigidbody", ("useGravity", false));
         prop.Add("AppleFall");
 
         // body 0 to 1.8 m (crouch to hit it), head 1.8 to 2.3 m

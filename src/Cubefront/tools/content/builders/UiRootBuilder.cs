@@ -91,6 +91,8 @@ public static class UiRootBuilder
             root.named[name] = child;
         }
         foreach (var (_, build) in s_children) build(root);
+        // the services' panels: children 7, 10, 15 and 16
+        ServicesContent.AddToUiRoot(root.ui, root.refs);
         foreach (var (field, value) in root.refs) root.ui.Set(root.manager, field, value);
         return file.PrefabJson();
     }
@@ -174,12 +176,14 @@ public static class UiRootBuilder
         _ShieldPanel(canvas, r);
         _KillStreakText(canvas, r);
         _HeadshotNotice(canvas, r);
-        _PickupIcons(canvas);
+        var pickupIcons = _PickupIcons(canvas);
         _ZoomBanner(canvas);
         _LevelCompleteTexts(canvas, info);
         _FreeAmmoPopup(canvas, r);
         _ContinueDialog(canvas, r, scaling);
         _SkipTutorialButton(canvas, info);
+        // the icons' destination stands after the children read by index
+        PickupContent.AddPickupIconTarget(canvas, pickupIcons);
 
         hud.Add(("_normal", normal));
         hud.Add(("_controls", controlsRecord));
@@ -387,7 +391,7 @@ public static class UiRootBuilder
         r.refs.Add(("invulnerabilityBar", ContentFile.Ref(bar.id)));
     }
 
-    private static void _KillStreakText(ContentObject canvas, Root r) => _Placeholder(canvas, "KillStreakText");
+    private static void _KillStreakText(ContentObject canvas, Root r) => PickupContent.AddKillStreakText(canvas, r.refs);
 
     private static void _HeadshotNotice(ContentObject canvas, Root r)
     {
@@ -398,7 +402,7 @@ public static class UiRootBuilder
         r.refs.Add(("m_HeadshotCanvas", ContentFile.Ref(headshot.id)));
     }
 
-    private static void _PickupIcons(ContentObject canvas) => _Placeholder(canvas, "PickupIcons");
+    private static (ContentObject pool, int component) _PickupIcons(ContentObject canvas) => PickupContent.AddPickupIcons(canvas);
 
     private static void _ZoomBanner(ContentObject canvas) => _Placeholder(canvas, "ZoomBanner");
 
@@ -410,14 +414,14 @@ public static class UiRootBuilder
         freeAmmo.rect = _At(0.5f, 0f, 0f, 150f, 320f, 60f);
         freeAmmo.active = false;
         freeAmmo.Add("UI.Image", ("color", s_panel), ("raycastTarget", false));
-        var freeText = _Label(freeAmmo, "FreeAmmoText", "FREE AMMO", 22, 0f, 0f, 240f, 32f);
+        var freeText = _Label(freeAmmo, "FreeAmmoText", "Free ammo", 22, 0f, 0f, 240f, 32f);
         var earnText = freeAmmo.Child("EarnAmmoText");
         earnText.rect = _At(0.5f, 0f, 0f, -14f, 300f, 24f);
         earnText.Add("UI.Text", ("text", ""), ("fontSize", 14), ("alignment", "MiddleCenter"), ("color", Color.white));
         var adIcon = freeAmmo.Child("AdIcon");
         adIcon.active = false;
         freeAmmo.Add("EarnAmmoScript", ("freeAmmoText", ContentFile.Ref(freeText.id)), ("earnAmmoText", ContentFile.Ref(earnText.id)),
-            ("adIcon", ContentFile.Ref(adIcon.id)), ("secondsToDisappearIndicator", 3f));
+            ("adIcon", ContentFile.Ref(adIcon.id)), ("secondsToDisappearIndicator", 3f), ("invulnerabilityShieldDuration", 5));
         r.refs.Add(("m_EarnAmmoButton", ContentFile.Ref(freeAmmo.id)));
     }
 
@@ -471,11 +475,7 @@ public static class UiRootBuilder
         r.refs.Add(("m_LevelCompleteCanvas", ContentFile.Ref(c.id)));
     }
 
-    private static void _PowerUpCanvas(Root r)
-    {
-        var c = _Hidden(r, "PowerUpCanvas");
-        r.refs.Add(("m_PowerUpCanvas", ContentFile.Ref(c.id)));
-    }
+    private static void _PowerUpCanvas(Root r) => PickupContent.FillPowerUpCanvas(_Hidden(r, "PowerUpCanvas"), r.refs);
 
     private static void _Settings(Root r)
     {
@@ -528,11 +528,8 @@ public static class UiRootBuilder
             _Call(r.Child("settings").id, "SetActive", true));
     }
 
-    private static void _RateUs(Root r)
-    {
-        var c = _Hidden(r, "rate_us");
-        r.refs.Add(("rateUsGameObject", ContentFile.Ref(c.id)));
-    }
+    // children 7, 10, 15 and 16 stand hidden here; the services fill them (ServicesContent.AddToUiRoot)
+    private static void _RateUs(Root r) => _Hidden(r, "rate_us");
 
     private static void _Pause(Root r)
     {
@@ -627,11 +624,7 @@ public static class UiRootBuilder
         r.refs.Add(("m_ControlScheme", ContentFile.Ref(c.id)));
     }
 
-    private static void _NoInternet(Root r)
-    {
-        var c = _Hidden(r, "NoInternetPopup");
-        r.refs.Add(("noInternetPopUp", ContentFile.Ref(c.id)));
-    }
+    private static void _NoInternet(Root r) => _Hidden(r, "NoInternetPopup");
 
     private static void _RecordConsent(Root r) => _Hidden(r, "RecordConsentPopup");
 

@@ -1,0 +1,134 @@
+namespace Cubefront.Tests.Services;
+
+public class PlayRecordingTests : IDisposable
+{
+    private const string Key = "rec-key-91c2";
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "cubefront-recording-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>One run of the game on the test's persistent folder: the service and the popup in "Splash".</summary>
+    private HeadlessHost Start(out SmartLookController popup, bool sceneDefault = false)
+    {
+        var host = HeadlessHost.Create(o => o.PersistentDataPath = _folder);
+        SmartLookController made = null!;
+        host.BuildScene("Splash", () =>
+        {
+            var service = new GameObject("PlayRecording").AddComponent<SmartLookManager>();
+            service.Key = Key;
+            service.ScenesToRecord = new[] { "Level1", "Level2" };
+            service.IsRecording = sceneDefault;
+            // the popup is a child of the persistent interface root
+            var ui = new GameObject("UI");
+            made = new GameObject("RecordConsentPopup").AddComponent<SmartLookController>();
+            made.transform.SetParent(ui.transform);
+        });
+        Object.DontDestroyOnLoad(made.transform.parent!.gameObject);
+        host.Step();
+        popup = made;
+        return host;
+    }
+
+    private static void Load(HeadlessHost host, string scene)
+    {
+        host.BuildScene(scene, () => { });
+        host.Step();
+    }
+
+    private static void Quit(HeadlessHost host)
+    {
+        Application.Quit();
+        host.Step();
+    }
+
+    private static bool Recording => PlayRecordingClient.Current.IsRecording;
+
+    private string[] Lines() => File.Exists(Path.Combine(_folder, PlayRecordingClient.FileName))
+        ? File.ReadAllLines(Path.Combine(_folder, PlayRecordingClient.FileName)).Select(l =>
+        {
+            var o = (Dictionary<string, object?>)Json.Parse(l)!;
+            return o["recording"] + " " + o["scene"];
+        }).ToArray()
+        : Array.Empty<string>();
+
+    [Fact]
+    public void Yes_InAnUnlistedScene_RecordsUntilTheNextUnlistedLoad()
+    {
+        using (var host = Start(out var popup))
+        {
+            Load(host, "Menu");
+            popup.SetRecordPermission(true);
+            Assert.True(Recording);
+            Load(host, "Level1");
+            Assert.True(Recording);
+            Load(host, "LevelSelect");
+            Assert.False(Recording);
+            Load(host, "Level2");
+            Assert.True(Recording);
+            Assert.Equal(new[] { "start Menu", "stop LevelSelect", "start Level2" }, Lines());
+            Assert.False(popup.gameObject.activeSelf);
+            Assert.DoesNotContain(host.Log.Entries, e => e.Text.Contains(Key));
+            Quit(host);
+        }
+        Assert.DoesNotContain(Key, File.ReadAllText(Path.Combine(_folder, PlayRecordingClient.FileName)));
+        using (var host = Start(out var popup))
+        {
+            Assert.False(popup.gameObject.activeSelf, "answered: the popup never shows again");
+            Load(host, "Level1");
+            Assert.True(Recording, "a stored yes records after a restart");
+        }
+    }
+
+    [Fact]
+    public void No_StopsARecording_AndNothingRecordsAfterARestart()
+    {
+        using (var host = Start(out var popup))
+        {
+            Load(host, "Level1");
+            popup.SetRecordPermission(true);
+            Assert.True(Recording);
+            SmartLookController second = new GameObject("RecordConsentPopup").AddComponent<SmartLookController>();
+            second.SetRecordPermission(false);
+            Assert.False(Recording);
+            Load(host, "Level2");
+            Assert.False(Recording);
+            Quit(host);
+        }
+        using (var host = Start(out var popup, sceneDefault: true))
+        {
+            Assert.False(popup.gameObject.activeSelf);
+            Load(host, "Level1");
+            Assert.False(Recording);
+            Assert.False(SmartLookManager.Instance!.IsRecording);
+        }
+    }
+
+    [Fact]
+    public void BeforeAnAnswer_NothingRecords_WhateverTheSceneDefault()
+    {
+        using var host = Start(out var popup, sceneDefault: true);
+        Load(host, "Level1");
+        Assert.False(Recording);
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Empty(Lines());
+    }
+
+    [Fact]
+    public void ASecondCopy_RemovesItself_TheFirstKeepsItsSceneHandling()
+    {
+        using var host = Start(out var popup);
+        var first = SmartLookManager.Instance;
+        popup.SetRecordPermission(true);
+        Load(host, "Menu");
+        host.BuildScene("Splash", () => new GameObject("PlayRecording").AddComponent<SmartLookManager>());
+        host.Step();
+        Assert.Same(first, SmartLookManager.Instance);
+        Assert.Single(Object.FindObjectsOfType<SmartLookManager>());
+        Load(host, "Level1");
+        Assert.True(Recording);
+    }
+}
