@@ -224,4 +224,55 @@ public sealed class CubesTests : IDisposable
         Assert.Contains("9999", saved, StringComparison.Ordinal);
         Assert.Contains("2027-03-10", saved, StringComparison.Ordinal);
     }
+
+    // ---- older gun shop and reward pictures ----
+
+    [Theory]
+    [InlineData(100, new[] { 100 }, new[] { true }, 0)]
+    [InlineData(99, new[] { 100 }, new[] { false }, 99)]
+    [InlineData(100, new[] { 60, 40 }, new[] { true, true }, 0)]
+    [InlineData(100, new[] { 60, 60 }, new[] { true, false }, 40)]
+    public void Gun_IsBoughtFromTheGoldAtTheClick(int gold, int[] prices, bool[] bought, int left)
+    {
+        var guns = new List<BuyGun>();
+        _host.BuildScene("Sandbox-Guns", () =>
+        {
+            for (int i = 0; i < prices.Length; i++)
+            {
+                var go = new GameObject("Gun" + i);
+                go.AddComponent<AudioSource>();
+                var gun = go.AddComponent<BuyGun>();
+                gun.gunCost = prices[i];
+                guns.Add(gun);
+            }
+        });
+        PrefKeys.Currency.Set(gold);
+        _host.Step();
+        foreach (var gun in guns) gun.OnMouseDown();
+        Assert.Equal(bought, guns.Select(g => g.isPurchased));
+        Assert.Equal(bought, guns.Select(g => PrefKeys.GunBought.For(g.name).Get() == 1));
+        Assert.Equal(left, PrefKeys.Currency.Get());
+        guns[0].OnMouseDown();
+        Assert.Equal(left, PrefKeys.Currency.Get());
+    }
+
+    [Fact]
+    public void RewardPicture_IsTheOwnedOrLockedOne_AndNoneWithoutAnElement()
+    {
+        _On<CubesAmountText>();
+        var tex = new Texture2D(4, 4);
+        var (unlock, locked) = (Sprite.Create(tex, new Rect(0, 0, 4, 4), Vector2.Zero), Sprite.Create(tex, new Rect(0, 0, 2, 2), Vector2.Zero));
+        var settings = SettingsAsset.CreateInstance<PlayerWeaponSettings>();
+        settings.unlockables = new[] { WeaponID.AK47, WeaponID.TommyGun, WeaponID.M1911 };
+        var reward = new UIWeaponReward
+        {
+            settings = settings,
+            element = new[] { WeaponID.AK47, WeaponID.TommyGun }.Select(id => new UIWeaponReward.Element { id = id, sprUnlock = unlock, sprLock = locked }).ToArray(),
+        };
+        Assert.Same(locked, reward.GetSprite(0));
+        Assert.Same(unlock, reward.GetSprite(1));
+        Assert.Null(reward.GetSprite(2));
+        Data.WeaponUnlocked(WeaponID.AK47, true);
+        Assert.Same(unlock, reward.GetSprite(0));
+    }
 }
