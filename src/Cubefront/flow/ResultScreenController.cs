@@ -13,7 +13,7 @@ public partial class ResultScreenController : Behaviour
     public UIManager? UImanager;
     public LeaderboardManager? leaderboard;
 
-    /// <summary>One game-service leaderboard per level number 1 to 19 (settings; empty until the service is set up).</summary>
+    /// <summary>One game-service leaderboard per level number 1 to 19; taken from the game-service settings when created.</summary>
     public string[] leaderboardIDs = new string[19];
 
     public GameObject? parentCanvas;
@@ -42,7 +42,11 @@ public partial class ResultScreenController : Behaviour
     private bool _goldAdded;
     private bool _overallStored;
 
-    public override void Awake() => Locator.Add(this);
+    public override void Awake()
+    {
+        Locator.Add(this);
+        leaderboardIDs = GameServiceSettings.Boards(GameServiceSettings.BoardCount);
+    }
 
     public override void OnEnable() => PrefKeys.ModesFinished.Set(PrefKeys.ModesFinished.Get() + 1);
 

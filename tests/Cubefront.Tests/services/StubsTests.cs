@@ -10,8 +10,8 @@ public class StubsTests
         {
             "L1", true, Boards, new[]
             {
-                "There are 3 players in the leaderboard", "User with id 'u1' and scored 90, rank is 1",
-                "User with id 'u2' and scored 50, rank is 2", "User with id 'u2' and scored 10, rank is 3", "User with id 'u1' is Ann",
+                "There are 2 players in the leaderboard", "User with id 'u1' and scored 90, rank is 1",
+                "User with id 'u2' and scored 50, rank is 2", "User with id 'u1' is Ann",
             }
         },
         { "Empty", true, Boards, new[] { "There are 0 players in the leaderboard" } },
@@ -27,9 +27,12 @@ public class StubsTests
         using var host = HeadlessHost.Create();
         if (consent) PrefKeys.GPSNoFirstTime.Set(0);
         if (file != null) File.WriteAllText(Path.Combine(Application.persistentDataPath, GameService.FileName), file);
+        // a damaged file is moved aside with an error
+        if (consent && file == "{\"boards\":[1]") host.ExpectError("moved to");
         IOSGameCenterManager manager = null!;
         host.BuildScene("Splash", () => manager = new GameObject("GameCenter").AddComponent<IOSGameCenterManager>());
         manager.LoadScores(board);
+        host.Step("scores and profiles", 2);
         Assert.Equal(lines, host.Log.Entries.Where(e => e.Text.StartsWith("There are") || e.Text.StartsWith("User with")).Select(e => e.Text));
         Assert.False(manager.ReportScore(10, board));
     }

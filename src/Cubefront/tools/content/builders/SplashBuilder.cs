@@ -26,6 +26,8 @@ public static class SplashBuilder
     {
         var file = new ContentFile();
         foreach (var section in Sections) section(file);
+        // the logo and the timer that leaves the splash belong to this scene only, not to the development set-ups
+        MenusBuilder.SplashLogo(file);
         return file.SceneJson(SceneName);
     }
 
@@ -34,7 +36,7 @@ public static class SplashBuilder
     private static void _LaunchController(ContentFile file)
     {
         var o = file.Root("LaunchController");
-        o.Add("LaunchController", ("_levels", 18), ("autoWatchTime", 15));
+        o.Add("LaunchController", ("_levels", 18), ("_autoWatchTime", 15), ("desktop", true));
         o.Add("DynamicDifficultyManager", ("m_Increment", 0.1f), ("m_TimesToDieToLower", 3));
         o.AddWith("FPSDisplay", false);
         o.Add("TimeManager",

@@ -127,8 +127,7 @@ public static class UIPointSystemBuilder
         board.Add("UI.Image", ("color", new Color(0.12f, 0.15f, 0.22f, 1f)));
         int boardAnim = board.Add("Animator", ("runtimeAnimatorController", ContentFile.Asset(PanelController)));
         _Text(board, "Title", "LEADERBOARD", 24, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(300f, 40f), s_label);
-        for (int i = 0; i < 4; i++)
-            _Text(board, "Row" + i, "", 20, new Vector2(0.5f, 1f), new Vector2(0f, -70f - 44f * i), new Vector2(280f, 40f), s_value);
+        int leaderboard = LeaderboardContent.AddToResultScreen(root, board);
         var areYouSure = board.Child("AreYouSurePopup");
         areYouSure.active = false;
         areYouSure.rect = _Full();
@@ -137,7 +136,7 @@ public static class UIPointSystemBuilder
 
         var points = root.Add("PointSystemManager");
         root.Add("UIPoitSystemController");
-        int leaderboard = root.Add("LeaderboardManager", ("areYouSurePopup", ContentFile.Ref(areYouSure.id)));
+        root.Set(leaderboard, "areYouSurePopup", ContentFile.Ref(areYouSure.id));
 
         int controller = canvas.Add("ResultScreenController",
             ("PSM", ContentFile.Ref(points)),

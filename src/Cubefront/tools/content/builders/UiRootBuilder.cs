@@ -93,6 +93,8 @@ public static class UiRootBuilder
         foreach (var (_, build) in s_children) build(root);
         // the services' panels: children 7, 10, 15 and 16
         ServicesContent.AddToUiRoot(root.ui, root.refs);
+        // the consent window (6), the leaderboards panel (18) and their menu and settings buttons
+        LeaderboardContent.AddToUiRoot(root.ui);
         foreach (var (field, value) in root.refs) root.ui.Set(root.manager, field, value);
         return file.PrefabJson();
     }
@@ -465,7 +467,8 @@ public static class UiRootBuilder
 
     private static void _MenuCanvas(Root r)
     {
-        var c = _Hidden(r, "MenuCanvas");
+        var c = r.Child("MenuCanvas");
+        MenusBuilder.MenuCanvas(c, r.manager);
         r.refs.Add(("m_MenuCanvas", ContentFile.Ref(c.id)));
     }
 
@@ -597,7 +600,7 @@ public static class UiRootBuilder
         r.refs.Add(("areYouSureExitPopup", ContentFile.Ref(c.id)));
     }
 
-    private static void _MenuExtras(Root r) => _Hidden(r, "MenuExtras");
+    private static void _MenuExtras(Root r) => MenusBuilder.MenuExtras(r.Child("MenuExtras"));
 
     private static void _ExitLevel(Root r)
     {

@@ -1,0 +1,5 @@
+/// <summary>Hides its own object whenever it is enabled.</summary>
+public class LeaderboardComingSoon : Behaviour
+{
+    public override void OnEnable() => gameObject.SetActive(false);
+}
