@@ -39,6 +39,8 @@ public class UIWeapon : Behaviour
     /// <summary>Sprites fade to half alpha under the see-through material; other renderers take the material.</summary>
     public void SetMaterial(Material? material)
     {
+        // the scene lists no renderers: they are gathered at the first change of look
+        if (renderer.Length == 0) renderer = GetComponentsInChildren<Renderer>(true);
         bool seeThrough = material != null && material.name.Contains("Transparent", StringComparison.Ordinal);
         foreach (var r in renderer)
         {

@@ -27,17 +27,17 @@ public static class ContentBuilders
         (SandboxEnemiesBuilder.FileName, SandboxEnemiesBuilder.Build),
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
         .Concat(WeaponFeelContentBuilder.Files()).Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials)
-        .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files()).Concat(LeaderboardContent.Files).Concat(MenusBuilder.Files).ToArray();
+        .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files()).Concat(LeaderboardContent.Files).Concat(MenusBuilder.Files).Concat(StoreContent.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
         .Concat(OlderScreensBuilder.Sounds).Concat(WeaponContentBuilder.Sounds()).Concat(WeaponFeelContentBuilder.BinaryFiles())
-        .Concat(EnemyArtBuilder.SoundFiles).Concat(PickupContent.BinaryFiles()).ToArray();
+        .Concat(EnemyArtBuilder.SoundFiles).Concat(PickupContent.BinaryFiles()).Concat(StoreContent.Sounds).ToArray();
 
     /// <summary>Generated images (PNG) and the longer music clips (WAV), by their path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files
         .Concat(ResultAnimationBuilder.Sprites).Concat(OlderScreensBuilder.Images).Concat(WeaponContentBuilder.Icons())
-        .Concat(EnemyArtBuilder.ImageFiles).Concat(ServicesContent.Binary).Concat(PickupContent.Media()).Concat(MenusBuilder.Images).ToArray();
+        .Concat(EnemyArtBuilder.ImageFiles).Concat(ServicesContent.Binary).Concat(PickupContent.Media()).Concat(MenusBuilder.Images).Concat(StoreContent.Images).ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)

@@ -290,26 +290,7 @@ public static class WeaponContentBuilder
             fields.Add(("shellPrefabRB", ContentFile.Asset(ShellAsset)));
             fields.Add(("shellPrefabMesh", ContentFile.Asset(ShellAsset)));
         }
-        if (_HasAttachments(id) && !unarmed)
-        {
-            var attachments = new JArray();
-            (string upgrade, string kind, Vector3 at, Vector3 size)[] models =
-            {
-                ("Upgrade1", "Muzzle", new Vector3(0f, 0.02f, 0.5f), new Vector3(0.06f, 0.06f, 0.12f)),
-                ("Upgrade2", "Scope", new Vector3(0f, 0.1f, 0.05f), new Vector3(0.05f, 0.05f, 0.25f)),
-                ("Upgrade3", "TargetSystem", new Vector3(0.05f, 0.05f, 0.2f), new Vector3(0.03f, 0.04f, 0.06f)),
-            };
-            foreach (var (upgrade, kind, at, size) in models)
-            {
-                var model = mesh.Child(kind);
-                model.active = false;
-                model.position = at;
-                model.scale = size;
-                model.Box(new Color(0.15f, 0.15f, 0.17f, 1f), collider: false);
-                attachments.Add(new JsonObject { ["_upgradeID"] = upgrade, ["_type"] = kind, ["model"] = ContentFile.Ref(model.id) });
-            }
-            fields.Add(("attachmentManager", new JsonObject { ["id"] = id.ToString(), ["attachment"] = attachments }));
-        }
+        if (_HasAttachments(id) && !unarmed) fields.Add(("attachmentManager", _AttachmentModels(mesh, id)));
         if (!melee)
         {
             string sprint = a == Archetype.Pistol ? "PistolSprinting" : "RifleSprinting";
@@ -318,6 +299,35 @@ public static class WeaponContentBuilder
         if (!melee && !unarmed) WeaponFeelContentBuilder.AddTo(id, a, root, mesh, fields, s_meshRest + new Vector3(0f, 0.02f, 0.6f));
         root.Add("Weapon", fields.ToArray());
         return file.PrefabJson();
+    }
+
+    /// <summary>The template's own shape and attachment models under a node, for the store's carousel.</summary>
+    public static JsonObject? Model(ContentObject mesh, WeaponID id)
+    {
+        _Model(mesh, Of(id), ColourOf(id), new List<ContentObject>());
+        return _HasAttachments(id) && id != WeaponID.Unarmed ? _AttachmentModels(mesh, id) : null;
+    }
+
+    /// <summary>The three attachment models (hidden until switched on) and the attachment manager's record of them.</summary>
+    private static JsonObject _AttachmentModels(ContentObject mesh, WeaponID id)
+    {
+        var attachments = new JArray();
+        (string upgrade, string kind, Vector3 at, Vector3 size)[] models =
+        {
+            ("Upgrade1", "Muzzle", new Vector3(0f, 0.02f, 0.5f), new Vector3(0.06f, 0.06f, 0.12f)),
+            ("Upgrade2", "Scope", new Vector3(0f, 0.1f, 0.05f), new Vector3(0.05f, 0.05f, 0.25f)),
+            ("Upgrade3", "TargetSystem", new Vector3(0.05f, 0.05f, 0.2f), new Vector3(0.03f, 0.04f, 0.06f)),
+        };
+        foreach (var (upgrade, kind, at, size) in models)
+        {
+            var model = mesh.Child(kind);
+            model.active = false;
+            model.position = at;
+            model.scale = size;
+            model.Box(new Color(0.15f, 0.15f, 0.17f, 1f), collider: false);
+            attachments.Add(new JsonObject { ["_upgradeID"] = upgrade, ["_type"] = kind, ["model"] = ContentFile.Ref(model.id) });
+        }
+        return new JsonObject { ["id"] = id.ToString(), ["attachment"] = attachments };
     }
 
     /// <summary>Boxes of the archetype's shape under the mesh node, all on the weapon-view layer.</summary>
