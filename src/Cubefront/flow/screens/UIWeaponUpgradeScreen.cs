@@ -156,8 +156,10 @@ public class UIWeaponUpgradeScreen : Behaviour
     public void SetSliders(WeaponStats weaponStats)
     {
         var selected = _Selected;
-        if (weaponStats.weapon == null) return;
-        var v = weaponStats.GetValues(weaponStats.weapon.values, selected?.AttachmentManager);
+        // the stats asset may leave its template unset: the settings' template of that id stands in
+        var template = weaponStats.weapon ?? (settings != null ? settings.Item(weaponStats.id) : null);
+        if (template == null) return;
+        var v = weaponStats.GetValues(template.values, selected?.AttachmentManager);
         float[] values = { v.damage, 1f - v.fireRate, v.range, v.canZoomNullOrOne, v.canLocateTarget };
         for (int i = 0; i < statsSlider.Length && i < values.Length; i++)
             if (statsSlider[i] != null) statsSlider[i]!.value = values[i];

@@ -64,6 +64,8 @@ public class WeaponWorldSpacePage : Behaviour
         {
             if (w == null) continue;
             w.ActiveLock();
+            // hidden models wait see-through, so one brought in from beyond a neighbour arrives as a neighbour looks
+            SetTransparent(w);
             w.SetActive(false);
         }
         SetCenterWeapon();

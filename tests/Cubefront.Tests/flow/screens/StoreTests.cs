@@ -1,3 +1,4 @@
+using DroskEngine.Events;
 using DroskEngine.UI;
 
 namespace Cubefront.Tests.Flow.Screens;
@@ -76,5 +77,53 @@ public sealed class StoreTests : IDisposable
         });
         Assert.Equal(bought, Data.WeaponUnlocked(WeaponID.M15));
         Assert.Equal(left, BlockCurrency.Balance);
+    }
+
+    [Fact]
+    public void Carousel_SlidesOneModelPerSwipe_IgnoresASecondDuringTheSlide_AndStopsAtTheEnds()
+    {
+        var store = _Open();
+        var page = _Page(store);
+        int start = page.selectedWeaponIndex;
+        page.ScrollLeft();
+        page.ScrollLeft();
+        _s.host.RunFor(1f);
+        Assert.Equal(start + 1, page.selectedWeaponIndex);
+        Assert.False(page.scrolling);
+        Assert.False(page.weapon[start - 1]!.gameObject.activeSelf);
+        Assert.Contains("Transparent", page.weapon[start]!.GetComponentInChildren<MeshRenderer>()!.sharedMaterial!.name, StringComparison.Ordinal);
+        Assert.Equal(store.weaponName!.text, System.Text.RegularExpressions.Regex.Replace(page.Selected!.id.ToString(), "([a-z])([A-Z])", "$1 $2"));
+
+        for (int i = 0; i < page.Count; i++)
+        {
+            _s.Tap(KeyCode.RightArrow);
+            _s.host.RunFor(1f);
+        }
+        Assert.Equal(page.Count - 1, page.selectedWeaponIndex);
+        page.ScrollLeft();
+        Assert.False(page.scrolling);
+        page.selectedWeaponIndex = 0;
+        page.Set();
+        page.ScrollRight();
+        Assert.False(page.scrolling);
+        Assert.Equal(new[] { 0, 1 }, Enumerable.Range(0, page.Count).Where(n => page.weapon[n]!.gameObject.activeSelf));
+        page.selectedWeaponIndex = page.Count + 5;
+        page.Set();
+        Assert.Equal(page.Count - 1, page.selectedWeaponIndex);
+    }
+
+    [Theory]
+    [InlineData(50f, 0)]
+    [InlineData(51f, 1)]
+    [InlineData(-51f, -1)]
+    public void Swipe_OfMoreThanFiftyPixels_Slides(float drag, int moved)
+    {
+        var store = _Open();
+        var page = _Page(store);
+        int start = page.selectedWeaponIndex;
+        page.swipe!.OnPointerDown(new PointerEventData { position = new Vector2(600f, 300f) });
+        page.swipe.OnPointerUp(new PointerEventData { position = new Vector2(600f - drag, 300f) });
+        _s.host.RunFor(1f);
+        Assert.Equal(start + moved, page.selectedWeaponIndex);
     }
 }

@@ -129,7 +129,12 @@ public static class StoreContent
     public static WeaponID[] CarouselWeapons => Enum.GetValues<WeaponID>().Where(w => w != WeaponID.Unarmed).ToArray();
 
     /// <summary>The largest stat values among the weapons shown, for the sliders' maxima.</summary>
-    private static Weapon.Values _MaxValues() => new(100, 1f, 300f, 60f, 1, 1);
+    private static Weapon.Values _MaxValues()
+    {
+        var all = CarouselWeapons.Select(WeaponContentBuilder.StoreValues).ToArray();
+        return new Weapon.Values(all.Max(v => v.damage), all.Max(v => v.fireRate), all.Max(v => v.range), all.Max(v => v.fov),
+            all.Max(v => v.canZoomNullOrOne), all.Max(v => v.canLocateTarget));
+    }
 
     // ---- "WeaponUpgrade" ----
 
@@ -164,9 +169,9 @@ public static class StoreContent
         var swipeArea = _Panel(canvas, "SwipeArea", UiRootBuilder.Rect(new[] { 0.25f, 0.3f }, new[] { 0.75f, 0.88f }), new Color(0f, 0f, 0f, 0f), raycast: true);
         int swipe = swipeArea.Add("UISwipe");
         int pageId = page.Add("WeaponWorldSpacePage", ("weapon", new JArray(models.ToArray())),
-            ("selectedWeaponIndex", Array.IndexOf(weapons, WeaponID.TommyGun)), ("scrollTime", 0.12f), ("spacing", new Vector3(1.7f, 0.05f, -1.4f)),
+            ("selectedWeaponIndex", Array.IndexOf(weapons, WeaponID.TommyGun)), ("scrollTime", 0.12f), ("spacing", new Vector3(1.6f, 0.05f, -1.2f)),
             ("diffuse", _Material("WeaponDiffuse", new Color(0.55f, 0.57f, 0.62f, 1f), "Standard")),
-            ("transparent", _Material("WeaponTransparent", new Color(0.55f, 0.6f, 0.7f, 0.35f), "Transparent")),
+            ("transparent", _Material("WeaponTransparent", new Color(0.6f, 0.66f, 0.78f, 0.55f), "Transparent")),
             ("swipe", ContentFile.Ref(swipe)));
 
         // top bar: name, balance with the plus button, back
@@ -178,6 +183,9 @@ public static class StoreContent
         cubeIcon.rect = _At(0f, 0.5f, 28f, 0f, 36f, 36f);
         cubeIcon.Add("UI.Image", ("sprite", Sprite("Cube")), ("raycastTarget", false));
         int currency = _Text(balance, "UICurrency", "0", 32, _At(0.5f, 0.5f, 0f, 0f, 120f, 50f));
+        var counter = _Panel(canvas, "CubesCounter", _At(1f, 1f, -190f, -104f, 160f, 40f), new Color(0f, 0f, 0f, 0.35f));
+        int counterText = _Text(counter, "Text", "", 26, _Full());
+        HudCounter(counter, counterText);
         var (_, plus) = _UIButton(top, "PlusButton", "+", _At(1f, 0.5f, -40f, 0f, 56f, 56f), s_buy, 36);
         var (freeCubes, freeCubesId) = _UIButton(top, "FreeCubesButton", "FREE CUBES", _At(1f, 0.5f, -420f, 0f, 180f, 56f), s_buy);
         freeCubes.active = false;
@@ -192,8 +200,8 @@ public static class StoreContent
         priceIcon.rect = _At(0f, 0.5f, 26f, 0f, 32f, 32f);
         priceIcon.Add("UI.Image", ("sprite", Sprite("Cube")), ("raycastTarget", false));
         int cost = _Text(price, "UIWeaponCost", "0", 30, _At(0.5f, 0.5f, 14f, 0f, 140f, 46f));
-        var (_, buy) = _UIButton(canvas, "BuyWeaponButton", "BUY", _At(0.5f, 0.3f, 0f, -40f, 200f, 56f), s_buy, 28);
-        var (_, levelUnlock) = _UIButton(canvas, "LevelUnlockWeaponButton", "WIN IT IN A LEVEL", _At(0.5f, 0.3f, 0f, -40f, 300f, 56f),
+        var (_, buy) = _UIButton(canvas, "BuyWeaponButton", "BUY", _At(0.5f, 0.3f, 0f, -30f, 200f, 56f), s_buy, 28);
+        var (_, levelUnlock) = _UIButton(canvas, "LevelUnlockWeaponButton", "WIN IT IN A LEVEL", _At(0.5f, 0.3f, 0f, -30f, 300f, 56f),
             new Color(0.45f, 0.3f, 0.6f, 1f));
 
         // stat sliders
@@ -219,11 +227,11 @@ public static class StoreContent
             slots.Add(ContentFile.Ref(slot));
             slotRefs.Add(ContentFile.Ref(slot));
         }
-        var (buyUpgrade, buyUpgradeId) = _UIButton(canvas, "BuyUpgradeButton", "", _At(1f, 0f, -170f, 190f, 260f, 56f), s_buy);
-        int buyUpgradeText = _Text(buyUpgrade, "Text", "Buy", 22, _At(0.5f, 0.5f, -30f, 0f, 170f, 50f));
-        int buyUpgradeCost = _Text(buyUpgrade, "Cost", "", 22, _At(1f, 0.5f, -45f, 0f, 70f, 50f));
+        var (buyUpgrade, buyUpgradeId) = _UIButton(canvas, "BuyUpgradeButton", "", _At(0.5f, 0f, 500f, 100f, 260f, 64f), s_buy);
+        int buyUpgradeText = _Text(buyUpgrade, "Text", "Buy", 22, _At(0.5f, 0.5f, 0f, 14f, 250f, 30f));
+        int buyUpgradeCost = _Text(buyUpgrade, "Cost", "", 20, _At(0.5f, 0.5f, 16f, -15f, 70f, 28f), s_cube);
         var block = buyUpgrade.Child("CubeIcon");
-        block.rect = _At(1f, 0.5f, -95f, 0f, 26f, 26f);
+        block.rect = _At(0.5f, 0.5f, -26f, -15f, 22f, 22f);
         int blockIcon = block.Add("UI.Image", ("sprite", Sprite("Cube")), ("raycastTarget", false));
         int slotManager = slotRow.Add("UIUpgradeSlotManager", ("slots", slots), ("buyUpgradeButton", ContentFile.Ref(buyUpgradeId)),
             ("buyUpgradeButtonText", ContentFile.Ref(buyUpgradeText)), ("buyUpgradeButtonCostText", ContentFile.Ref(buyUpgradeCost)),
@@ -333,7 +341,7 @@ public static class StoreContent
         model.active = false;
         var turn = model.Child("Model");
         turn.euler = new Vector3(0f, -90f, 0f);
-        turn.scale = new Vector3(2.2f, 2.2f, 2.2f);
+        turn.scale = new Vector3(1.5f, 1.5f, 1.5f);
         var attachments = WeaponContentBuilder.Model(turn, id);
         var locked = model.Child("Lock");
         locked.position = new Vector3(0f, 0.55f, -0.3f);
