@@ -1,3 +1,4 @@
+using DroskEngine.SceneManagement;
 using DroskEngine.Events;
 using DroskEngine.UI;
 
@@ -125,5 +126,123 @@ public sealed class StoreTests : IDisposable
         page.swipe.OnPointerUp(new PointerEventData { position = new Vector2(600f - drag, 300f) });
         _s.host.RunFor(1f);
         Assert.Equal(start + moved, page.selectedWeaponIndex);
+    }
+
+    private static void _Press(UIButton button)
+    {
+        button.FakeDown();
+        button.FakeUp();
+    }
+
+    [Fact]
+    public void Escape_WithThePopupOpen_LeavesForTheMenu()
+    {
+        var store = _Open();
+        store.OpenPopup();
+        _s.Escape();
+        _s.host.Step(5);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+        Assert.True(_s.ui.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Rewards_PlusAndPopupVideo_PayTheStoresCubesAtOnce_UpToTheCap()
+    {
+        var store = _Open(9950);
+        _Press(store.plusButton!);
+        Assert.Equal(9999, BlockCurrency.Balance);
+        BlockCurrency.Balance = 10;
+        store.OpenPopup();
+        var popup = Object.FindObjectOfType<UIWeaponUpgradePopup>()!;
+        _Press(popup.wacthVideosButton!);
+        Assert.Equal(110, BlockCurrency.Balance);
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Equal("110", store.UICurrency!.text);
+        Assert.Contains("WeaponUpgradesFreeCubesPopUp", AnalyticsLog.Names());
+    }
+
+    [Fact]
+    public void LevelWeapon_ShowsTheLevelUnlockButton_UntilOwned()
+    {
+        var store = _Open();
+        _Select(store, WeaponID.AK47);
+        Assert.True(store.LevelUnlockWeaponButton!.gameObject.activeSelf);
+        Assert.False(store.buyWeaponButton!.gameObject.activeSelf);
+        Assert.False(store.upgradeSlotManager!.slots[0]!.gameObject.activeSelf);
+        Data.WeaponUnlocked(WeaponID.AK47, true);
+        _Select(store, WeaponID.AK47);
+        Assert.False(store.LevelUnlockWeaponButton.gameObject.activeSelf);
+        _Select(store, WeaponID.M15);
+        Assert.False(store.LevelUnlockWeaponButton.gameObject.activeSelf);
+        Assert.True(store.buyWeaponButton.gameObject.activeSelf);
+    }
+
+    public static TheoryData<bool[], bool[], int, string, string[], bool[]> Slots() => new()
+    {
+        // bought, on, balance -> buy button text ("" hidden), slot infos, interactable
+        { new[] { false, false, false }, new[] { false, false, false }, 0, "Buy Muzzle", new[] { "Upgrade1", "Upgrade2", "Upgrade3" }, new[] { false, false, false } },
+        { new[] { true, false, false }, new[] { true, false, false }, 9999, "Buy Scope", new[] { "Equipped", "Upgrade2", "Upgrade3" }, new[] { true, true, true } },
+        { new[] { true, true, true }, new[] { true, false, true }, 0, "", new[] { "Equipped", "Unequipped", "Equipped" }, new[] { true, true, true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slots))]
+    public void UpgradeSlots_FollowTheStoredAttachments(bool[] bought, bool[] on, int balance, string buyText, string[] infos, bool[] interactable)
+    {
+        var store = _Open(balance);
+        Data.WeaponUnlocked(WeaponID.M15, true);
+        _Select(store, WeaponID.M15);
+        var manager = _Page(store).Selected!.AttachmentManager;
+        var ids = new[] { WeaponUpgrade.ID.Upgrade1, WeaponUpgrade.ID.Upgrade2, WeaponUpgrade.ID.Upgrade3 };
+        for (int i = 0; i < 3; i++) manager.SetAttachment(ids[i], bought[i], on[i]);
+        _Select(store, WeaponID.M15);
+        var slotManager = store.upgradeSlotManager!;
+        Assert.Equal(buyText != "", slotManager.buyUpgradeButton!.gameObject.activeSelf);
+        if (buyText != "") Assert.Equal(buyText, slotManager.buyUpgradeButtonText!.text);
+        Assert.Equal(infos, slotManager.slots.Select(sl => sl!.infoLabel!.text));
+        Assert.Equal(interactable, slotManager.slots.Select(sl => sl!.interactable));
+    }
+
+    [Fact]
+    public void SlotTap_SwitchesABoughtUpgradeOff_AndBuyingOneTakesItsPrice()
+    {
+        var store = _Open(1000);
+        Data.WeaponUnlocked(WeaponID.M15, true);
+        _Select(store, WeaponID.M15);
+        var slots = store.upgradeSlotManager!.slots;
+        var stats = _Page(store).Selected!.stats!;
+        _Press(store.upgradeSlotManager.buyUpgradeButton!);
+        Assert.Equal(1000 - stats.GetUpgrade(WeaponUpgrade.ID.Upgrade1)!.cost, BlockCurrency.Balance);
+        Assert.Equal("Equipped", slots[0]!.infoLabel!.text);
+        slots[0]!.OnPointerUp(new PointerEventData());
+        Assert.Equal("Unequipped", slots[0]!.infoLabel!.text);
+        Assert.Same(slots[0]!.spriteOff, slots[0]!.image!.sprite);
+        Assert.False(_Page(store).Selected!.AttachmentManager.GetFirst(WeaponUpgrade.ID.Upgrade1)!.on);
+    }
+
+    [Fact]
+    public void EquipSlots_StartEmptyTheFirstTime_ThenShowTheStoredWeapons()
+    {
+        PrefKeys.WeaponSlot.For(1).Set((int)WeaponID.Glock);
+        var store = _Open();
+        Assert.True(PrefKeys.WeaponSlotsFirstTime.Exists);
+        Assert.All(store.weaponHolders, h => Assert.False(h!.gameObject.activeSelf));
+        Assert.True(store.equipButton!.activeSelf);
+
+        store.SetActiveSlot(2);
+        store.EquipWeaponOnSlot();
+        Assert.Equal((int)WeaponID.TommyGun, PrefKeys.WeaponSlot.For(2).Get());
+        _s.host.Step();
+        Assert.True(store.equippedButton!.activeSelf);
+        Assert.False(store.equipButton.activeSelf);
+
+        _Select(store, WeaponID.M15);
+        store.EquipWeaponOnSlot();
+        Assert.Equal((int)WeaponID.TommyGun, PrefKeys.WeaponSlot.For(2).Get());
+        Assert.False(store.equipButton.activeSelf);
+        Assert.False(store.equippedButton.activeSelf);
+
+        store = _Open();
+        Assert.Equal(new[] { false, true, true }, store.weaponHolders.Select(h => h!.gameObject.activeSelf));
     }
 }

@@ -443,7 +443,7 @@ public static class StoreContent
         var gift = dialog.Child("GiftBox");
         gift.rect = _At(0.5f, 0.5f, -180f, -80f, 120f, 120f);
         gift.Add("UI.Image", ("sprite", Sprite("GiftBox")));
-        int animator = gift.Add("Animator", ("controller", ContentFile.Asset(GiftController)));
+        int animator = gift.Add("Animator", ("runtimeAnimatorController", ContentFile.Asset(GiftController)));
         gift.Add("UI.Button", ("onClick", new JArray(_Call(play, "EnableBox", ContentFile.Ref(animator)))));
         _Text(dialog, "Hint", "Open the box!", 20, _At(0.5f, 0.5f, -180f, -165f, 200f, 30f));
         _ClickButton(dialog, "CloseButton", "CLAIM", _At(0.5f, 0f, 140f, 60f, 220f, 60f), s_buy, _Call(manager, "ClosePopUp"));
