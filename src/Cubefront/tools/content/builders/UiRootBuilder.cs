@@ -91,9 +91,8 @@ public static class UiRootBuilder
             root.named[name] = child;
         }
         foreach (var (_, build) in s_children) build(root);
-        // the services' panels: children 7, 10, 15 and 16
+        // the services' panels: children 7, 10, 15 and 16; the sign-in window 6 and the leaderboards 18
         ServicesContent.AddToUiRoot(root.ui, root.refs);
-        // the consent window (6), the leaderboards panel (18) and their menu and settings buttons
         LeaderboardContent.AddToUiRoot(root.ui);
         foreach (var (field, value) in root.refs) root.ui.Set(root.manager, field, value);
         return file.PrefabJson();
@@ -487,8 +486,9 @@ public static class UiRootBuilder
     private static void _Settings(Root r)
     {
         var c = _Canvas(r, "settings", 40);
-        var box = _Dialog(c, 560f, 440f, "SETTINGS");
-        var sliders = new[] { ("Movement", "m_MovementSlider", "MovementChange", 110f), ("Camera", "m_CameraSlider", "CameraChange", 40f) };
+        // the row at -110 is left for the sign-in toggle
+        var box = _Dialog(c, 560f, 500f, "SETTINGS");
+        var sliders = new[] { ("Movement", "m_MovementSlider", "MovementChange", 150f), ("Camera", "m_CameraSlider", "CameraChange", 95f) };
         foreach (var (name, field, method, y) in sliders)
         {
             _Label(box, name + "Label", name, 20, -190f, y, 140f, 30f, "MiddleLeft");
@@ -501,11 +501,11 @@ public static class UiRootBuilder
             r.refs.Add((field, ContentFile.Ref(slider.id)));
         }
         int settings = c.Add("SettingsManager", ("MyPauseCanvas", ContentFile.Ref(r.Child("PauseCanvas").id)));
-        _Button(box, "FPSToggle", "Frame counter", -140f, -40f, 220f, 48f, _Call(settings, "ToggleFPS"));
-        _Button(box, "RecordingToggle", "Recording", 140f, -40f, 220f, 48f, _Call(settings, "ToggleRecording"));
-        _Button(box, "RestoreDefaults", "Defaults", -140f, -110f, 220f, 48f, _Call(r.manager, "RestoreDefaults"));
-        _Button(box, "PrivacyButton", "Privacy", 140f, -110f, 220f, 48f, _Call(r.Child("privacy_policy").id, "SetActive", true));
-        _Button(box, "CloseButton", "Close", 0f, -180f, 200f, 48f, _Call(settings, "CloseButtonClicked"));
+        _Button(box, "FPSToggle", "Frame counter", -140f, 35f, 220f, 48f, _Call(settings, "ToggleFPS"));
+        _Button(box, "RecordingToggle", "Recording", 140f, 35f, 220f, 48f, _Call(settings, "ToggleRecording"));
+        _Button(box, "RestoreDefaults", "Defaults", -140f, -35f, 220f, 48f, _Call(r.manager, "RestoreDefaults"));
+        _Button(box, "PrivacyButton", "Privacy", 140f, -35f, 220f, 48f, _Call(r.Child("privacy_policy").id, "SetActive", true));
+        _Button(box, "CloseButton", "Close", 0f, -185f, 200f, 48f, _Call(settings, "CloseButtonClicked"));
     }
 
     private static ContentObject _Slider(ContentObject parent, string name, float x, float y, float w, JsonObject onChange)
