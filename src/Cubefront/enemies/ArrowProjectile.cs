@@ -21,6 +21,17 @@ public class ArrowProjectile : Behaviour
         if (impulse != Vector3.Zero) transform.forward = impulse;
     }
 
+    /// <summary>A legacy soldier's launch: as above, but aimed 1.5 above the target along the shooter's up.</summary>
+    public void Fire(NPCAttack shooter, int damage, Vector3 target)
+    {
+        Damage = damage;
+        var from = shooter.transform;
+        transform.position = from.position + from.up * offsety + from.forward;
+        Vector3 impulse = ShotForce * (target + from.up * 1.5f - transform.position);
+        if (Body != null) Body.AddForce(impulse, ForceMode.Impulse);
+        if (impulse != Vector3.Zero) transform.forward = impulse;
+    }
+
     public override void Update()
     {
         T += Time.deltaTime;

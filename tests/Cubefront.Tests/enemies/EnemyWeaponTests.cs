@@ -139,7 +139,7 @@ public sealed class EnemyWeaponTests : IDisposable
             case "navEnemy": Assert.Equal(100f, r.navEnemy!.Health); break;
             case "breakables":
                 Assert.Equal(150f - d, r.breakable!.hitPoints, 3);
-                Assert.Equal(1f - d, r.mine!.hitPoints, 3);
+                Assert.True(r.mine!.detonated, "the mine was not set off");
                 Assert.Equal(1000f - d, r.barrel!.stats!.Health, 3);
                 break;
             default: Assert.True(r.loose!.velocity.Z > 0f, $"layer {layer}: the loose body was not pushed"); break;

@@ -33,7 +33,88 @@ public static class MenusBuilder
     public static IEnumerable<(string file, Func<byte[]> build)> Images => new (string, Func<byte[]>)[]
     {
         (LogoAsset + ".png", _Logo),
+        (ModeSelected + ".png", () => _Flat(new Color(1f, 0.78f, 0.2f, 1f))),
+        (ModeUnselected + ".png", () => _Flat(new Color(0.3f, 0.34f, 0.42f, 1f))),
     };
+
+    public const string ModeSelected = "ui/menus/ModeSelected";
+    public const string ModeUnselected = "ui/menus/ModeUnselected";
+
+    private static byte[] _Flat(Color c)
+    {
+        const int size = 8;
+        var rgba = new byte[size * size * 4];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            rgba[i] = (byte)(c.r * 255f);
+            rgba[i + 1] = (byte)(c.g * 255f);
+            rgba[i + 2] = (byte)(c.b * 255f);
+            rgba[i + 3] = 255;
+        }
+        return DroskEngine.Rendering.ImageCodec.EncodePng(size, size, rgba);
+    }
+
+    /// <summary>Root child 17: the difficulty popup with its three mode buttons in a toggle group; returns the popup component.</summary>
+    public static int DifficultyPopup(ContentObject c)
+    {
+        c.active = false;
+        c.Add("Canvas", ("sortingOrder", 55));
+        c.Add("UI.GraphicRaycaster");
+        var box = c.Child("Box");
+        box.rect = _At(0.5f, 0.5f, 0f, 0f, 560f, 420f);
+        box.Add("UI.Image", ("color", s_dialog));
+        var title = _Label(box, "Title", "", 34, 0.5f, 1f, 0f, -40f, 500f, 50f);
+        var mission = _Label(box, "Mission", "", 22, 0.5f, 1f, 0f, -95f, 500f, 36f);
+        var weapon = _Label(box, "WeaponText", "", 18, 0.5f, 1f, 0f, -140f, 500f, 50f);
+        var image = box.Child("WeaponImage");
+        image.rect = _At(0.5f, 1f, 0f, -210f, 160f, 70f);
+        int weaponImage = image.Add("UI.Image", ("preserveAspect", true), ("raycastTarget", false));
+        var modes = box.Child("Modes");
+        modes.rect = _At(0.5f, 0f, 0f, 140f, 500f, 60f);
+        int group = modes.Add("UI.ToggleGroup");
+        var buttons = new List<JsonNode>();
+        string[] labels = { "EASY", "MEDIUM", "HARD" };
+        for (int m = 0; m < 3; m++)
+        {
+            var b = modes.Child(labels[m]);
+            b.rect = _At(0.5f, 0.5f, -150f + 150f * m, 0f, 130f, 50f);
+            int img = b.Add("UI.Image", ("sprite", ContentFile.Asset(ModeUnselected)));
+            int button = b.Add("UIDifficultyButton", ("image", ContentFile.Ref(img)),
+                ("selected", ContentFile.Asset(ModeSelected)), ("unselected", ContentFile.Asset(ModeUnselected)));
+            int toggle = b.Add("UI.Toggle", ("isOn", false), ("group", ContentFile.Ref(group)),
+                ("onValueChanged", new JArray(new JsonObject { ["target"] = ContentFile.Ref(button), ["method"] = "ToggleValueChange", ["mode"] = "Void" })));
+            b.Set(button, "toggle", ContentFile.Ref(toggle));
+            _Label(b, "Text", labels[m], 20, 0.5f, 0.5f, 0f, 0f, 130f, 50f, Color.black);
+            buttons.Add(ContentFile.Ref(button));
+        }
+        var play = box.Child("PlayButton");
+        play.rect = _At(0.5f, 0f, -90f, 55f, 160f, 54f);
+        play.Add("UI.Image", ("color", new Color(0.2f, 0.6f, 0.3f, 1f)));
+        int playButton = play.Add("UIButton");
+        _Label(play, "Text", "PLAY", 24, 0.5f, 0.5f, 0f, 0f, 160f, 54f);
+        var close = box.Child("CloseButton");
+        close.rect = _At(0.5f, 0f, 90f, 55f, 160f, 54f);
+        close.Add("UI.Image", ("color", s_button));
+        int closeButton = close.Add("UIButton");
+        _Label(close, "Text", "CLOSE", 24, 0.5f, 0.5f, 0f, 0f, 160f, 54f);
+        return c.Add("UIDifficultySelection", ("title", _TextRef(title)), ("content1", _TextRef(mission)), ("content2", _TextRef(weapon)),
+            ("imageWeapon", ContentFile.Ref(weaponImage)), ("playButton", ContentFile.Ref(playButton)), ("closeButton", ContentFile.Ref(closeButton)),
+            ("difficultyButton", new JArray(buttons.ToArray())),
+            ("weaponReward", new JsonObject { ["settings"] = ContentFile.Asset(WeaponContentBuilder.SettingsAsset) }));
+    }
+
+    /// <summary>The persistent screen fader (nothing calls it).</summary>
+    public static void Fader(ContentFile file)
+    {
+        var o = file.Root("UIFader");
+        o.Add("Canvas", ("sortingOrder", 2000));
+        int raycaster = o.Add("UI.GraphicRaycaster");
+        var overlay = o.Child("Overlay");
+        overlay.rect = _Full();
+        int image = overlay.Add("UI.Image", ("color", new Color(0f, 0f, 0f, 0f)), ("raycastTarget", false));
+        o.Add("UIFader", ("speed", 2f), ("fadeInColor", new Color(0f, 0f, 0f, 1f)), ("fadeOutColor", new Color(0f, 0f, 0f, 1f)),
+            ("image", ContentFile.Ref(image)), ("graphicRaycaster", ContentFile.Ref(raycaster)));
+    }
 
     // ---- helpers ----
 
@@ -248,7 +329,7 @@ public static class MenusBuilder
 
     public static readonly Vector3 Overview = new(0f, 6f, -13f);
 
-    public static Vector3 ZoomOn(int n) => new(_PedestalX(n) + 1.2f, 2.6f, -5f);
+    public static Vector3 ZoomOn(int n) => new(_PedestalX(n) + 1.5f, 3.2f, -6.5f);
 
     public static string LevelSelect(int screen)
     {
@@ -294,9 +375,6 @@ public static class MenusBuilder
             badge.scale = new Vector3(0.01f, 0.01f, 0.01f);
             badge.Add("Canvas", ("renderMode", "WorldSpace"));
             badge.rect = _At(0.5f, 0.5f, 0f, 0f, 260f, 200f);
-            var plate = badge.Child("Plate");
-            plate.rect = _Full();
-            plate.Add("UI.Image", ("color", new Color(0f, 0f, 0f, 0.55f)), ("raycastTarget", false));
             _Label(badge, "Number", (n + 6 * screen).ToString(CultureInfo.InvariantCulture), 64, 0.5f, 0.5f, 0f, 50f, 200f, 80f);
             var row = new List<int>();
             for (int s = 0; s < 3; s++)

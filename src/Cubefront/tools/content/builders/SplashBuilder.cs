@@ -19,6 +19,7 @@ public static class SplashBuilder
         _BalanceCentral,
         _HordeModeEventRecorder,
         ServicesContent.AddToSplash,
+        MenusBuilder.Fader,
         _Camera,
     };
 

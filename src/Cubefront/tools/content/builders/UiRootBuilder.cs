@@ -635,7 +635,8 @@ public static class UiRootBuilder
 
     private static void _RecordConsent(Root r) => _Hidden(r, "RecordConsentPopup");
 
-    private static void _Difficulty(Root r) => _Hidden(r, "DifficultyPopup");
+    private static void _Difficulty(Root r) =>
+        r.refs.Add(("difficultySelection", ContentFile.Ref(MenusBuilder.DifficultyPopup(r.Child("DifficultyPopup")))));
 
     private static ContentObject _Bar(ContentObject parent, string name, int row, Color colour)
     {
