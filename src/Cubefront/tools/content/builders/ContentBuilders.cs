@@ -26,10 +26,6 @@ public static class ContentBuilders
         (SniperDefenceBuilder.SandboxFile, SniperDefenceBuilder.Sandbox),
         (SandboxEnemiesBuilder.FileName, SandboxEnemiesBuilder.Build),
         (SandboxLegacyBuilder.FileName, SandboxLegacyBuilder.Build),
-        (UiRootBuilder.FileName, UiRootBuilder.Build),
-        (UiRootBuilder.PickUpSlotFile, UiRootBuilder.PickUpSlot),
-        (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
-        (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
         .Concat(WeaponFeelContentBuilder.Files()).Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials)
         .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files()).Concat(LeaderboardContent.Files)
