@@ -139,6 +139,8 @@ public class DailyRewardManager : Behaviour
         BlockCurrency.Add(amount);
         totalCubes = BlockCurrency.Balance;
         Prefs.Save();
+        // the menu's balance labels showed the balance before the reward
+        foreach (var label in FindObjectsOfType<CubesAmountText>()) label.SetCubes();
     }
 
     public void ClosePopUp()
