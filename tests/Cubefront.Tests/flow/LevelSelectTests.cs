@@ -68,11 +68,14 @@ public class LevelSelectTests
         using var _ = s;
         m.CloseInfoCanvas();
         s.host.RunFor(0.5f);
-        s.ui.m_PowerUpCanvas!.SetActive(true);
+        s.ui.OpenPowerUpScreen();
         m.levelsInScene[2]!.SetLevelSelected();
         s.host.RunFor(0.5f);
         Assert.False(_PanelOpen(m));
-        s.ui.m_PowerUpCanvas.SetActive(false);
+        // "No Thanks" hides the panel; the screen around it closes with it and taps count again
+        s.ui.m_PowerUpCanvas!.transform.GetChild(0).gameObject.SetActive(false);
+        s.host.Step();
+        Assert.False(s.ui.m_PowerUpCanvas.activeSelf);
         m.levelsInScene[2]!.SetLevelSelected();
         s.host.RunFor(0.5f);
         Assert.True(_PanelOpen(m));
