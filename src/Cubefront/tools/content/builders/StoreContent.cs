@@ -24,7 +24,7 @@ public static class StoreContent
 
     public static IEnumerable<(string file, Func<string> build)> Files => new (string, Func<string>)[]
     {
-        (SceneFile, WeaponUpgrade), (GiftController + ".controller.json", GiftBox), (AmountClip + ".anim.json", CubesAmountClip),
+        (CubeManagerAsset + ".prefab.json", CubeManager), (SandboxFile, Sandbox), (SceneFile, WeaponUpgrade), (GiftController + ".controller.json", GiftBox), (AmountClip + ".anim.json", CubesAmountClip),
     };
 
     private static readonly (string name, Func<byte[]> make)[] s_pictures =
@@ -527,5 +527,62 @@ public static class StoreContent
             new JsonObject { ["path"] = "", ["type"] = "RectTransform", ["property"] = "localScale.y", ["keys"] = new JArray(new JArray(0, 1, 0, 0), new JArray(0.15f, 1.3f, 0, 0), new JArray(0.3f, 1, 0, 0)) });
         var doc = new JsonObject { ["name"] = "CubesAmount", ["length"] = 0.3f, ["frameRate"] = 60, ["wrapMode"] = "Once", ["curves"] = curves };
         return doc.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+    }
+
+    // ---- drops ----
+
+    public const string CubeManagerAsset = "prefabs/CubePickupManager";
+
+    /// <summary>The level's cube dropper: manager, sound source and the pool, copying the 0.2-unit cube template.</summary>
+    public static string CubeManager()
+    {
+        var file = new ContentFile();
+        var root = file.Root("CubePickupManager");
+        var pool = root.Child("CubePool");
+        // the template waits hidden beside the pool; its weight keeps the one-step throw within a few metres
+        var template = root.Child("CubeTemplate");
+        template.active = false;
+        template.layer = Layers.FallingProps;
+        template.scale = new Vector3(0.2f, 0.2f, 0.2f);
+        template.Add("MeshFilter", ("sharedMesh", ContentFile.Asset("primitive:Cube")));
+        template.Add("MeshRenderer", ("sharedMaterial", ContentFile.Material(Color.white)));
+        template.Add("Rigidbody", ("mass", 5f));
+        template.Add("BoxCollider");
+        template.Add("CubePickup");
+        root.Add("AudioSource", ("playOnAwake", false));
+        root.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Ref(template.id)),
+            ("pickupSound", EnemyArtBuilder.Clip("cubePickup")), ("explosionSound", EnemyArtBuilder.Clip("cubeBurst")));
+        return file.PrefabJson();
+    }
+
+    /// <summary>Places the cube dropper in a level scene.</summary>
+    public static void PlaceCubeManager(ContentFile file) => file.Root("CubePickupManager").prefab = CubeManagerAsset;
+
+    public const string SandboxFile = "scenes/Sandbox-Cubes.scene.json";
+
+    /// <summary>Development scene: the player on a floor with the HUD, and a burst of soldier-skin cubes dropped in front (again on B).</summary>
+    public static string Sandbox()
+    {
+        var file = new ContentFile();
+        file.Root("Locator").Add("Locator");
+        var launch = file.Root("LaunchController");
+        launch.Add("LaunchController");
+        launch.Add("TimeManager", ("m_MinutesToBeat", Enumerable.Repeat(5, 18).ToArray()), ("m_SecondsToBeat", new int[18]));
+        var sun = file.Root("Sun");
+        sun.euler = new Vector3(50f, -30f, 0f);
+        sun.Add("Light", ("type", "Directional"), ("intensity", 1f));
+        var floor = file.Root("Ground");
+        floor.isStatic = true;
+        floor.position = new Vector3(0f, -0.5f, 0f);
+        floor.scale = new Vector3(40f, 1f, 40f);
+        floor.Box(new Color(0.5f, 0.55f, 0.45f, 1f), friction: true);
+        file.Root("AmmoManager").prefab = AmmoManagerBuilder.AssetName;
+        file.Root("UI").prefab = UiRootBuilder.AssetName;
+        var player = file.Root("FPS Main");
+        player.prefab = PlayerPrefabBuilder.AssetName;
+        player.position = new Vector3(0f, 1.2f, 0f);
+        PlaceCubeManager(file);
+        file.Root("CubeBurst").Add("CubeBurstSandbox", ("skin", ContentFile.Asset(EnemyArtBuilder.MaterialAsset(EnemyArtBuilder.Soldier))));
+        return file.SceneJson("Sandbox-Cubes");
     }
 }
