@@ -353,6 +353,7 @@ public static class MenusBuilder
         var medals = new List<int>();
         var effects = new List<int>();
         var colours = new[] { new Color(0.85f, 0.4f, 0.3f, 1f), new Color(0.4f, 0.6f, 0.85f, 1f), new Color(0.75f, 0.4f, 0.8f, 1f) };
+        var badges = _Canvas(file, "BadgeCanvas", 4);
         for (int n = 1; n <= 6; n++)
         {
             var p = file.Root("Level" + n.ToString(CultureInfo.InvariantCulture));
@@ -370,34 +371,33 @@ public static class MenusBuilder
             effect.Add("RotateLevels", ("rotationSpeed", new Vector3(0f, 120f, 60f)));
             effects.Add(effect.id);
 
-            var badge = file.Root("Badge" + n);
-            badge.position = new Vector3(_PedestalX(n), 2.6f, 0f);
-            badge.scale = new Vector3(0.01f, 0.01f, 0.01f);
-            badge.Add("Canvas", ("renderMode", "WorldSpace"));
-            badge.rect = _At(0.5f, 0.5f, 0f, 0f, 260f, 200f);
-            _Label(badge, "Number", (n + 6 * screen).ToString(CultureInfo.InvariantCulture), 64, 0.5f, 0.5f, 0f, 50f, 200f, 80f);
+            // the badges stand in a screen row under the pedestals of the overview
+            var badge = badges.Child("Badge" + n);
+            badge.rect = _At(0.5f, 0f, (n - 3.5f) * 136f, 215f, 130f, 110f);
+            badge.Add("UI.Image", ("color", new Color(0f, 0f, 0f, 0.45f)), ("raycastTarget", false));
+            _Label(badge, "Number", (n + 6 * screen).ToString(CultureInfo.InvariantCulture), 34, 0.5f, 0.5f, 0f, 28f, 120f, 44f);
             var row = new List<int>();
             for (int s = 0; s < 3; s++)
             {
                 var star = badge.Child("Star" + s);
-                star.rect = _At(0.5f, 0.5f, -60f + s * 60f, -10f, 50f, 50f);
+                star.rect = _At(0.5f, 0.5f, -30f + s * 30f, -8f, 26f, 26f);
                 row.Add(star.Add("UI.Image", ("sprite", ContentFile.Asset(UIPointSystemBuilder.StarEmpty)), ("raycastTarget", false)));
             }
             stars.Add(row);
-            scores.Add(s_text[_Label(badge, "Score", "", 24, 0.5f, 0.5f, -40f, -65f, 140f, 30f)]);
-            ranks.Add(s_text[_Label(badge, "Rank", "", 24, 0.5f, 0.5f, 80f, -65f, 80f, 30f)]);
+            scores.Add(s_text[_Label(badge, "Score", "", 16, 0.5f, 0.5f, -25f, -38f, 80f, 22f)]);
+            ranks.Add(s_text[_Label(badge, "Rank", "", 16, 0.5f, 0.5f, 35f, -38f, 50f, 22f)]);
             var medal = badge.Child("Medal");
-            medal.rect = _At(0.5f, 0.5f, 105f, 60f, 40f, 40f);
+            medal.rect = _At(0.5f, 0.5f, 48f, 38f, 24f, 24f);
             medal.Add("UI.Image", ("color", new Color(0.7f, 0.7f, 0.75f, 1f)), ("raycastTarget", false));
             medals.Add(medal.id);
             var trophy = badge.Child("Trophy");
-            trophy.rect = _At(0.5f, 0.5f, 105f, 60f, 40f, 40f);
+            trophy.rect = _At(0.5f, 0.5f, 48f, 38f, 24f, 24f);
             trophy.active = false;
             trophies.Add(trophy.Add("UI.Image", ("raycastTarget", false)));
         }
 
         var canvas = _Canvas(file, "LevelSelectCanvas", 5);
-        var cubes = _Label(canvas, "Cubes", "0", 30, 1f, 1f, -110f, -40f, 200f, 44f, new Color(0.5f, 0.9f, 1f, 1f));
+        var cubes = _Label(canvas, "Cubes", "0", 30, 1f, 1f, -340f, -40f, 160f, 44f, new Color(0.5f, 0.9f, 1f, 1f));
         _Label(canvas, "Title", "LEVELS " + (1 + 6 * screen) + "-" + (6 + 6 * screen), 40, 0.5f, 1f, 0f, -45f, 500f, 60f);
         int nlsmId;
         var errorCanvas = _Canvas(file, "ErrorPopup", 40);
