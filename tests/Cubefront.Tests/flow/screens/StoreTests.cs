@@ -245,4 +245,14 @@ public sealed class StoreTests : IDisposable
         store = _Open();
         Assert.Equal(new[] { false, true, true }, store.weaponHolders.Select(h => h!.gameObject.activeSelf));
     }
+
+    [Fact]
+    public void TextureHolder_FromTheSplash_SurvivesLoads_AndStaysOne()
+    {
+        Assert.NotNull(TextureManager.Instance);
+        _s.Load("Menu");
+        _s.Load("Splash");
+        _s.host.Step();
+        Assert.Single(Object.FindObjectsOfType<TextureManager>());
+    }
 }

@@ -585,4 +585,8 @@ public static class StoreContent
         file.Root("CubeBurst").Add("CubeBurstSandbox", ("skin", ContentFile.Asset(EnemyArtBuilder.MaterialAsset(EnemyArtBuilder.Soldier))));
         return file.SceneJson("Sandbox-Cubes");
     }
+
+    /// <summary>The persistent holder of the two texture lists, in "Splash".</summary>
+    public static void TextureHolder(ContentFile file) =>
+        file.Root("TextureManager").Add("TextureManager", ("m_DeathScriptTextureButtons", new JArray()), ("m_LevelWonTextureButtons", new JArray()));
 }
