@@ -166,4 +166,27 @@ public sealed class FrontEndPiecesTests : IDisposable
         Assert.False(popup.gameObject.activeSelf);
         Assert.True(s.host.RunUntil(() => SceneManagement.Name == "LevelSelect", 10f));
     }
+
+    [Fact]
+    public void TransitionScene_BurstsByItself_ThenShowsTheRewardCanvas()
+    {
+        using var s = new ScreensHost();
+        Assert.True(s.host.LoadSceneNow("Transition"), string.Join("\n", s.host.Log.Entries.Where(e => e.Type != LogType.Log).Select(e => e.Text)));
+        Assert.True(s.host.RunUntil(() => GameObject.Find("TransitionCanvas") != null, 10f));
+        Assert.False(s.ui.m_PowerUpCanvas!.activeSelf);
+    }
+
+    [Fact]
+    public void IntroComic_ShowsItsPagesThreeSecondsAPanel_ThenLoadsTheFirstLevel()
+    {
+        using var s = new ScreensHost();
+        s.Load("IntroComic");
+        s.host.RunFor(0.4f);
+        var first = GameObject.Find("Panel0")!;
+        Assert.True(first.activeSelf);
+        Assert.Null(GameObject.Find("Panel1"));
+        s.host.RunFor(3f);
+        Assert.NotNull(GameObject.Find("Panel1"));
+        Assert.True(s.host.RunUntil(() => SceneManagement.Name == "Level1", 40f));
+    }
 }

@@ -29,8 +29,7 @@ public static class ContentBuilders
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
         .Concat(WeaponFeelContentBuilder.Files()).Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials)
         .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files()).Concat(LeaderboardContent.Files)
-        .Concat(LegacyContentBuilder.Files).Concat(MenusBuilder.Files).Concat(TutorialBuilder.Files).Concat(StoreContent.Files)
-        .Concat(PlayTestContent.Files).ToArray();
+        .Concat(LegacyContentBuilder.Files).Concat(PlayTestContent.Files).Concat(MenusBuilder.Files).Concat(TutorialBuilder.Files).Concat(StoreContent.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
@@ -41,7 +40,7 @@ public static class ContentBuilders
     public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files
         .Concat(ResultAnimationBuilder.Sprites).Concat(OlderScreensBuilder.Images).Concat(WeaponContentBuilder.Icons())
         .Concat(EnemyArtBuilder.ImageFiles).Concat(ServicesContent.Binary).Concat(PickupContent.Media()).Concat(LegacyContentBuilder.ImageFiles)
-        .Concat(MenusBuilder.Images).Concat(StoreContent.Images).Concat(PlayTestContent.Media).ToArray();
+        .Concat(PlayTestContent.Media).Concat(MenusBuilder.Images).Concat(StoreContent.Images).ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)

@@ -12,6 +12,7 @@ public static class MenusBuilder
     public const string LogoAsset = "ui/menus/VelmoraLogo";
     public const string CameraController = "animation/LevelSelectCamera";
     public const string PanelController = "animation/MissionPanel";
+    public const string EtherController = "animation/EtherBlockEntry";
     public static readonly string[] SelectScenes = { "LevelSelect", "LevelSelect1", "LevelSelect2" };
 
     private static readonly Color s_button = new(0.22f, 0.36f, 0.6f, 1f);
@@ -26,6 +27,9 @@ public static class MenusBuilder
         ("scenes/LevelSelect1.scene.json", () => LevelSelect(1)),
         ("scenes/LevelSelect2.scene.json", () => LevelSelect(2)),
         ("scenes/Credits.scene.json", Credits),
+        ("scenes/Transition.scene.json", Transition),
+        ("scenes/IntroComic.scene.json", IntroComic),
+        (EtherController + ".controller.json", EtherClip),
         (CameraController + ".controller.json", CameraClips),
         (PanelController + ".controller.json", PanelClips),
     };
@@ -298,7 +302,7 @@ public static class MenusBuilder
         var canvas = _Canvas(file, "MenuSceneCanvas", 12);
         var sniper = file.Root("SniperDefence");
         int load = sniper.Add("LoadScene", ("sniperMinutes", 15), ("sniperSeconds", 0));
-        _Button(canvas, "SniperButton", "Sniper mode", 0f, 0f, 150f, 60f, 240f, 56f, _Call(load, "LoadSniperLevel"));
+        _Button(canvas, "SniperButton", "Sniper mode", 0f, 0f, 120f, 36f, 200f, 48f, _Call(load, "LoadSniperLevel"));
         StoreContent.DailyReward(file);
         return file.SceneJson("Menu");
     }
@@ -321,6 +325,112 @@ public static class MenusBuilder
         back.Add("EscapeLoads", ("scene", "Menu"));
         _Label(canvas, "BackLabel", "Back", 30, 0.5f, 0.5f, 0f, -170f, 200f, 50f);
         return file.SceneJson("Credits");
+    }
+
+    // ---- "Transition" and "IntroComic" ----
+
+    public static string Transition()
+    {
+        var file = new ContentFile();
+        _Camera(file, new Vector3(0f, 1f, -7f), Vector3.Zero, new Color(0.15f, 0.1f, 0.25f, 1f));
+        var first = _Canvas(file, "ParentCanvas", 5);
+        _Label(first, "Hint", "Tap the block!", 36, 0.5f, 0.85f, 0f, 0f, 600f, 60f);
+        var reward = _Canvas(file, "TransitionCanvas", 6);
+        reward.active = false;
+        _Label(reward, "Reward", "REWARD UNLOCKED", 48, 0.5f, 0.6f, 0f, 0f, 800f, 80f, new Color(1f, 0.85f, 0.3f, 1f));
+        var block = file.Root("EtherBlock");
+        block.position = new Vector3(0f, 0f, 0f);
+        int animator = block.Add("Animator", ("runtimeAnimatorController", ContentFile.Asset(EtherController)));
+        block.Add("BoxCollider", ("size", new Vector3(1.5f, 1.5f, 1.5f)));
+        var body = block.Child("Body");
+        body.scale = new Vector3(1.5f, 1.5f, 1.5f);
+        body.Box(new Color(0.5f, 0.9f, 1f, 1f), collider: false);
+        var burst = block.Child("Burst");
+        burst.active = false;
+        JsonObject Range(float v) => new() { ["constantMin"] = v, ["constantMax"] = v };
+        burst.Add("ParticleSystem",
+            ("main", new JsonObject
+            {
+                ["duration"] = 0.5f, ["loop"] = false, ["playOnAwake"] = true, ["startLifetime"] = Range(1f), ["startSpeed"] = Range(4f),
+                ["startSize"] = Range(0.2f), ["maxParticles"] = 80,
+                ["startColor"] = new JsonObject { ["colorMin"] = ContentFile.Value(new Color(0.5f, 0.9f, 1f, 1f)), ["colorMax"] = ContentFile.Value(Color.white) },
+            }),
+            ("emission", new JsonObject { ["rateOverTime"] = Range(0f), ["bursts"] = new JArray(new JsonObject { ["time"] = 0f, ["count"] = 60 }) }),
+            ("shape", new JsonObject { ["shapeType"] = "Sphere", ["radius"] = 0.5f }));
+        burst.Add("ParticleSystemRenderer");
+        var manager = file.Root("TransitionManager");
+        int switcher = manager.Add("TransitionAnimationsManager2", ("etherObject", ContentFile.Ref(block.id)),
+            ("transitionCanvas", ContentFile.Ref(reward.id)), ("parentCanvas", ContentFile.Ref(first.id)));
+        manager.Add("TransitionAnimationsManager");
+        manager.Add("TransitionPopupManager");
+        manager.Add("TransitionSaveSystem");
+        block.Add("EtherBlock", ("animator", ContentFile.Ref(animator)), ("transitionAnimations", ContentFile.Ref(switcher)),
+            ("etherParent", ContentFile.Ref(body.id)), ("etherParticles", ContentFile.Ref(burst.id)), ("timeToWaitForRewards", 6f));
+        return file.SceneJson("Transition");
+    }
+
+    /// <summary>The block drops in; its events start the bobbing and then switch the animator off.</summary>
+    public static string EtherClip()
+    {
+        var states = new List<JsonNode>
+        {
+            new JsonObject
+            {
+                ["name"] = "Entry",
+                ["clip"] = new JsonObject
+                {
+                    ["length"] = 0.6f, ["frameRate"] = 60, ["wrapMode"] = "Once",
+                    ["curves"] = new JArray(new JsonObject
+                    {
+                        ["path"] = "Body", ["type"] = "Transform", ["property"] = "localScale.y",
+                        ["keys"] = new JArray(new JArray(0f, 0.3f, 0, 0), new JArray(0.6f, 1.5f, 0, 0)),
+                    }),
+                    ["events"] = new JArray(new JsonObject { ["time"] = 0.5f, ["functionName"] = "AfterFalling" },
+                        new JsonObject { ["time"] = 0.6f, ["functionName"] = "AfterFalling2" }),
+                },
+            },
+        };
+        return _Controller(new JArray(), "Entry", states, new List<JsonNode>());
+    }
+
+    public static string IntroComic()
+    {
+        var file = new ContentFile();
+        _Camera(file, new Vector3(0f, 1f, -7f), Vector3.Zero, new Color(0.05f, 0.05f, 0.08f, 1f));
+        var canvas = _Canvas(file, "ComicCanvas", 5);
+        var pages = new List<JsonNode>();
+        var comics = new List<JsonNode>();
+        var colours = new[] { new Color(0.8f, 0.35f, 0.25f, 1f), new Color(0.3f, 0.5f, 0.8f, 1f), new Color(0.85f, 0.75f, 0.3f, 1f), new Color(0.35f, 0.65f, 0.35f, 1f) };
+        string[] captions = { "The cubes came from the sky.", "Only one squad was left.", "Now it is your turn." };
+        for (int p = 0; p < captions.Length; p++)
+        {
+            var page = canvas.Child("Page" + p);
+            page.rect = _Full();
+            page.active = false;
+            for (int i = 0; i < 3; i++)
+            {
+                var panel = page.Child("Panel" + i);
+                panel.rect = _At(0.5f, 0.55f, -330f + 330f * i, 0f, 310f, 380f);
+                panel.active = false;
+                panel.Add("UI.Image", ("color", colours[(p + i) % colours.Length]));
+                var shape = panel.Child("Shape");
+                shape.rect = _At(0.5f, 0.5f, 0f, -40f + 30f * i, 90f + 20f * i, 90f);
+                shape.Add("UI.Image", ("color", new Color(0.1f, 0.1f, 0.12f, 1f)), ("raycastTarget", false));
+            }
+            pages.Add(ContentFile.Ref(page.id));
+            var comic = canvas.Child("Caption" + p);
+            comic.rect = _At(0.5f, 0.1f, 0f, 0f, 900f, 60f);
+            comic.Add("Animator");
+            _Label(comic, "Text", "", 28, 0.5f, 0.5f, 0f, 0f, 900f, 60f);
+            comics.Add(ContentFile.Ref(comic.id));
+        }
+        var music = file.Root("Music");
+        int source = music.Add("AudioSource", ("loop", true), ("playOnAwake", false));
+        var controller = file.Root("Comic");
+        controller.Add("Animator");
+        controller.Add("ComicController", ("m_TimeBetweenSlides", 3f), ("m_Music", ContentFile.Ref(source)),
+            ("texts", captions), ("m_Comics", new JArray(comics.ToArray())), ("m_ComicImages", new JArray(pages.ToArray())));
+        return file.SceneJson("IntroComic");
     }
 
     // ---- level selects ----
