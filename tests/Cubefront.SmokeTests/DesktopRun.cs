@@ -53,7 +53,10 @@ public static class DesktopRun
     public static string ReturningPlayerFolder()
     {
         var dir = TempFolder();
-        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"version\":1,\"entries\":{\"RecordPermission\":{\"t\":\"i\",\"v\":1}}}");
+        // ...and had today's daily reward, so its popup does not cover the menu
+        string today = DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        File.WriteAllText(Path.Combine(dir, "prefs.json"),
+            "{\"version\":1,\"entries\":{\"RecordPermission\":{\"t\":\"i\",\"v\":1},\"rewardedDate\":{\"t\":\"s\",\"v\":\"" + today + "\"}}}");
         return dir;
     }
 }

@@ -71,6 +71,8 @@ public static class PrefKeys
     public static readonly IntPref RewardedDayNumber = new("rewardedDayNumber");
     /// <summary>Position 0-7 in the seven-day reward cycle.</summary>
     public static readonly IntPref DayCounter = new("dayCounter");
+    /// <summary>Local calendar date (yyyy-MM-dd) of the last daily reward, beside the weekday and day-of-year keys.</summary>
+    public static readonly StringPref RewardedDate = new("rewardedDate");
     /// <summary>Tutorial progress: 3 when it ended; the splash opens the tutorial at 2 or less.</summary>
     public static readonly IntPref Tutorial = new("tutorial");
     /// <summary>Older gun shop: keyed by the name of the gun's object; above 0 means owned.</summary>

@@ -314,6 +314,8 @@ public partial class UIManager : Behaviour
 
     private void _EscapeInMenu()
     {
+        // the stroke that closes the daily-reward popup does nothing else
+        if (Object.IsAlive(dailyRewardManager) && dailyRewardManager!.TakesEscape) return;
         if (areYouSureExitPopup != null && areYouSureExitPopup.activeSelf)
         {
             areYouSureExitPopup.SetActive(false);

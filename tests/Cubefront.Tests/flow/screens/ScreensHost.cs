@@ -19,6 +19,8 @@ internal sealed class ScreensHost : IDisposable
             o.ScreenWidth = width;
         });
         host.AsyncLoadFrames = 0;
+        // a player who had today's daily reward: its popup stays shut unless a test moves the clock
+        PrefKeys.RewardedDate.Set(DeviceClock.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(host.LoadSceneNow("Splash"), string.Join("\n", host.Log.Entries.Select(e => e.Text)));
         TouchControls.active = touch;
         host.Step();

@@ -271,6 +271,9 @@ public class UIManagerEscapeTests
     {
         using var s = new ScreensHost();
         s.Load("Menu");
+        // the menu's own daily reward leaves the scene: the manager below arrives later
+        Object.DestroyImmediate(Object.FindObjectOfType<DailyRewardManager>()!.gameObject);
+        s.host.Step();
         Assert.True(s.Child(1).activeSelf);
         var popup = new GameObject("DailyPopup");
         new GameObject("DailyReward", typeof(DailyRewardManager)).GetComponent<DailyRewardManager>()!.dailyRewardPopUp = popup;

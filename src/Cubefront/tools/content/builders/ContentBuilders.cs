@@ -33,13 +33,14 @@ public static class ContentBuilders
         .Concat(TankPrefabBuilder.Files).Concat(AirPrefabBuilder.Files).Concat(LeaderboardContent.Files)
         .Concat(LegacyContentBuilder.Files).Concat(PlayTestContent.Files)
         .Concat(MenusBuilder.Files).Concat(TutorialBuilder.Files)
+        .Concat(StoreContent.Files)
         .ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
         .Concat(OlderScreensBuilder.Sounds).Concat(WeaponContentBuilder.Sounds()).Concat(WeaponFeelContentBuilder.BinaryFiles())
         .Concat(EnemyArtBuilder.SoundFiles).Concat(PickupContent.BinaryFiles())
-        .Concat(TankPrefabBuilder.SoundFiles).Concat(AirPrefabBuilder.SoundFiles).Concat(LegacyContentBuilder.SoundFiles).ToArray();
+        .Concat(TankPrefabBuilder.SoundFiles).Concat(AirPrefabBuilder.SoundFiles).Concat(LegacyContentBuilder.SoundFiles).Concat(StoreContent.Sounds).ToArray();
 
     /// <summary>Generated images (PNG) and the longer music clips (WAV), by their path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files
@@ -49,6 +50,7 @@ public static class ContentBuilders
         .Concat(RadarPanelBuilder.ImageFiles).Concat(LegacyContentBuilder.ImageFiles)
         .Concat(PlayTestContent.Media)
         .Concat(MenusBuilder.Images)
+        .Concat(StoreContent.Images)
         .ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>

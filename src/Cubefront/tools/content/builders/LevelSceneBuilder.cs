@@ -44,6 +44,7 @@ public static class LevelSceneBuilder
 
         var targets = new LevelFlowPiece.Targets { walker = LevelFlowPiece.WalkerOf(player.id) };
 
+        StoreContent.PlaceCubeManager(file);
         var manager = file.Root("EnemyManager");
         manager.Add("EnemyManager");
         for (int i = 0; i < roster; i++) _Soldier(manager, i, roster, targets);

@@ -232,7 +232,8 @@ public static class MenusBuilder
         c.active = false;
         c.Add("Canvas", ("sortingOrder", 11));
         c.Add("UI.GraphicRaycaster");
-        _Label(c, "CubesText", "", 28, 1f, 1f, -380f, -40f, 200f, 40f, new Color(0.5f, 0.9f, 1f, 1f));
+        var cubes = _Label(c, "CubesText", "", 28, 1f, 1f, -380f, -40f, 200f, 40f, new Color(0.5f, 0.9f, 1f, 1f));
+        StoreContent.MenuCounter(cubes, s_text[cubes]);
     }
 
     // ---- splash ----
@@ -302,6 +303,7 @@ public static class MenusBuilder
         var sniper = file.Root("SniperDefence");
         int load = sniper.Add("LoadScene", ("sniperMinutes", 15), ("sniperSeconds", 0));
         _Button(canvas, "SniperButton", "Sniper mode", 0f, 0f, 120f, 36f, 200f, 48f, _Call(load, "LoadSniperLevel"));
+        StoreContent.DailyReward(file);
         return file.SceneJson("Menu");
     }
 

@@ -52,11 +52,7 @@ public static class SandboxEnemiesBuilder
         var streak = file.Root("KillStreak");
         streak.Add("killstreak");
 
-        var cubes = file.Root("CubePickupManager");
-        var pool = cubes.Child("CubePool");
-        cubes.Add("AudioSource", ("playOnAwake", false));
-        cubes.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Asset(E.Cube)),
-            ("pickupSound", EnemyArtBuilder.Clip("cubePickup")), ("explosionSound", EnemyArtBuilder.Clip("cubeBurst")));
+        StoreContent.PlaceCubeManager(file);
 
         var goal = file.Root("EnemyGoal");
         goal.layer = Layers.IgnoreRaycast;

@@ -51,11 +51,7 @@ public static class SniperDefenceBuilder
         })));
         var streak = file.Root("KillStreak");
         streak.Add("killstreak");
-        var cubes = file.Root("CubePickupManager");
-        var pool = cubes.Child("CubePool");
-        cubes.Add("AudioSource", ("playOnAwake", false));
-        cubes.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Asset(EnemyPrefabBuilder.Cube)),
-            ("pickupSound", EnemyArtBuilder.Clip("cubePickup")), ("explosionSound", EnemyArtBuilder.Clip("cubeBurst")));
+        StoreContent.PlaceCubeManager(file);
 
         var roster = file.Root("EnemyManager");
         roster.Add("EnemyManager", ("killstreakCounter", ContentFile.Ref(streak.id)));

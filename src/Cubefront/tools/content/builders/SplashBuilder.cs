@@ -29,6 +29,7 @@ public static class SplashBuilder
         foreach (var section in Sections) section(file);
         // the logo and the timer that leaves the splash belong to this scene only, not to the development set-ups
         MenusBuilder.SplashLogo(file);
+        StoreContent.TextureHolder(file);
         return file.SceneJson(SceneName);
     }
 

@@ -337,7 +337,11 @@ public static class UiRootBuilder
         var cubes = bar.Child("CubePanel");
         cubes.rect = _At(1f, 0f, -60f, -20f, 100f, 28f);
         cubes.Add("UI.Image", ("color", new Color(0.95f, 0.75f, 0.2f, 0.85f)), ("raycastTarget", false));
-        _Label(cubes, "Text", "CUBES", 14, 0f, 0f, 100f, 28f, colour: new Color(0.1f, 0.08f, 0f, 1f));
+        var cubesLabel = cubes.Child("Text");
+        cubesLabel.rect = _At(0.5f, 0.5f, 0f, 0f, 100f, 28f);
+        int cubesText = cubesLabel.Add("UI.Text", ("text", "CUBES"), ("fontSize", 14), ("alignment", "MiddleCenter"),
+            ("color", new Color(0.1f, 0.08f, 0f, 1f)), ("raycastTarget", false));
+        StoreContent.HudCounter(cubes, cubesText);
         r.named["CubePanel"] = cubes;
         r.refs.Add(("m_HealthBar", ContentFile.Ref(_Bar(bar, "HealthBar", 0, new Color(0.85f, 0.2f, 0.2f, 1f)).id)));
         r.refs.Add(("m_StaminaBar", ContentFile.Ref(_Bar(bar, "StaminaBar", 1, new Color(0.25f, 0.7f, 0.95f, 1f)).id)));

@@ -170,24 +170,28 @@ public static class WeaponContentBuilder
     // The store template stays unset here: the weapon template names this asset, and an asset cannot name its namer.
     private static string _Stats(WeaponID id)
     {
-        var upgrades = new JArray();
-        if (id != WeaponID.Unarmed)
-        {
-            bool sold = Array.IndexOf(s_unlockables, id) < 0;
-            int baseCost = 150 + 25 * ((int)id % 8);
-            upgrades.Add(_Upgrade("Upgrade1", baseCost / 2, new Weapon.Values(3, 0.01f, 10f, 0f, -1, 0)));
-            if (sold && _HasAttachments(id))
-            {
-                upgrades.Add(_Upgrade("Upgrade2", baseCost, new Weapon.Values(2, 0f, 20f, 35f, 1, 0)));
-                upgrades.Add(_Upgrade("Upgrade3", baseCost * 2, new Weapon.Values(4, 0.01f, 0f, 0f, -1, 1)));
-            }
-        }
+        var upgrades = new JArray(_Upgrades(id).Select(u => (JsonNode)_Upgrade(u.id, u.cost, u.values)).ToArray());
         return _Asset("WeaponStats", new JsonObject
         {
             ["_id"] = id.ToString(),
             ["cost"] = id == WeaponID.Unarmed ? 0 : 400 + 50 * ((int)id % 12),
             ["upgrade"] = upgrades,
         });
+    }
+
+    private static List<(string id, int cost, Weapon.Values values)> _Upgrades(WeaponID id)
+    {
+        var list = new List<(string, int, Weapon.Values)>();
+        if (id == WeaponID.Unarmed) return list;
+        bool sold = Array.IndexOf(s_unlockables, id) < 0;
+        int baseCost = 150 + 25 * ((int)id % 8);
+        list.Add(("Upgrade1", baseCost / 2, new Weapon.Values(3, 0.01f, 10f, 0f, -1, 0)));
+        if (sold && _HasAttachments(id))
+        {
+            list.Add(("Upgrade2", baseCost, new Weapon.Values(2, 0f, 20f, 35f, 1, 0)));
+            list.Add(("Upgrade3", baseCost * 2, new Weapon.Values(4, 0.01f, 0f, 0f, -1, 1)));
+        }
+        return list;
     }
 
     private static JsonObject _Upgrade(string upgradeId, int cost, Weapon.Values v) => new()
@@ -240,8 +244,7 @@ public static class WeaponContentBuilder
             ("id", id.ToString()),
             ("startedWeapon", unarmed),
             ("stats", ContentFile.Asset(StatsAsset(id))),
-            ("_values", _Values(new Weapon.Values(tune.damage, tune.fireRate, tune.range, tune.zoomFov,
-                a == Archetype.Sniper ? 1 : 0, 0))),
+            ("_values", _Values(_BaseValues(id))),
             ("bulletsPerClip", tune.clip),
             ("bulletsToReload", tune.perReload),
             ("reloadTime", tune.reloadTime),
@@ -290,26 +293,7 @@ public static class WeaponContentBuilder
             fields.Add(("shellPrefabRB", ContentFile.Asset(ShellAsset)));
             fields.Add(("shellPrefabMesh", ContentFile.Asset(ShellAsset)));
         }
-        if (_HasAttachments(id) && !unarmed)
-        {
-            var attachments = new JArray();
-            (string upgrade, string kind, Vector3 at, Vector3 size)[] models =
-            {
-                ("Upgrade1", "Muzzle", new Vector3(0f, 0.02f, 0.5f), new Vector3(0.06f, 0.06f, 0.12f)),
-                ("Upgrade2", "Scope", new Vector3(0f, 0.1f, 0.05f), new Vector3(0.05f, 0.05f, 0.25f)),
-                ("Upgrade3", "TargetSystem", new Vector3(0.05f, 0.05f, 0.2f), new Vector3(0.03f, 0.04f, 0.06f)),
-            };
-            foreach (var (upgrade, kind, at, size) in models)
-            {
-                var model = mesh.Child(kind);
-                model.active = false;
-                model.position = at;
-                model.scale = size;
-                model.Box(new Color(0.15f, 0.15f, 0.17f, 1f), collider: false);
-                attachments.Add(new JsonObject { ["_upgradeID"] = upgrade, ["_type"] = kind, ["model"] = ContentFile.Ref(model.id) });
-            }
-            fields.Add(("attachmentManager", new JsonObject { ["id"] = id.ToString(), ["attachment"] = attachments }));
-        }
+        if (_HasAttachments(id) && !unarmed) fields.Add(("attachmentManager", _AttachmentModels(mesh, id)));
         if (!melee)
         {
             string sprint = a == Archetype.Pistol ? "PistolSprinting" : "RifleSprinting";
@@ -318,6 +302,58 @@ public static class WeaponContentBuilder
         if (!melee && !unarmed) WeaponFeelContentBuilder.AddTo(id, a, root, mesh, fields, s_meshRest + new Vector3(0f, 0.02f, 0.6f));
         root.Add("Weapon", fields.ToArray());
         return file.PrefabJson();
+    }
+
+    private static Weapon.Values _BaseValues(WeaponID id)
+    {
+        var a = Of(id);
+        var tune = _Tune(a);
+        return new Weapon.Values(tune.damage, tune.fireRate, tune.range, tune.zoomFov, a == Archetype.Sniper ? 1 : 0, 0);
+    }
+
+    /// <summary>A weapon's values with every upgrade it sells added, as the store's sliders can show them at most.</summary>
+    public static Weapon.Values StoreValues(WeaponID id)
+    {
+        var v = _BaseValues(id);
+        foreach (var (_, _, u) in _Upgrades(id))
+        {
+            v.damage += u.damage;
+            v.fireRate += u.fireRate;
+            v.range += u.range;
+            v.fov = Math.Max(v.fov, u.fov);
+            v.canZoomNullOrOne = Math.Max(v.canZoomNullOrOne, u.canZoomNullOrOne);
+            v.canLocateTarget = Math.Max(v.canLocateTarget, u.canLocateTarget);
+        }
+        return v;
+    }
+
+    /// <summary>The template's own shape and attachment models under a node, for the store's carousel.</summary>
+    public static JsonObject? Model(ContentObject mesh, WeaponID id)
+    {
+        _Model(mesh, Of(id), ColourOf(id), new List<ContentObject>());
+        return _HasAttachments(id) && id != WeaponID.Unarmed ? _AttachmentModels(mesh, id) : null;
+    }
+
+    /// <summary>The three attachment models (hidden until switched on) and the attachment manager's record of them.</summary>
+    private static JsonObject _AttachmentModels(ContentObject mesh, WeaponID id)
+    {
+        var attachments = new JArray();
+        (string upgrade, string kind, Vector3 at, Vector3 size)[] models =
+        {
+            ("Upgrade1", "Muzzle", new Vector3(0f, 0.02f, 0.5f), new Vector3(0.06f, 0.06f, 0.12f)),
+            ("Upgrade2", "Scope", new Vector3(0f, 0.1f, 0.05f), new Vector3(0.05f, 0.05f, 0.25f)),
+            ("Upgrade3", "TargetSystem", new Vector3(0.05f, 0.05f, 0.2f), new Vector3(0.03f, 0.04f, 0.06f)),
+        };
+        foreach (var (upgrade, kind, at, size) in models)
+        {
+            var model = mesh.Child(kind);
+            model.active = false;
+            model.position = at;
+            model.scale = size;
+            model.Box(new Color(0.15f, 0.15f, 0.17f, 1f), collider: false);
+            attachments.Add(new JsonObject { ["_upgradeID"] = upgrade, ["_type"] = kind, ["model"] = ContentFile.Ref(model.id) });
+        }
+        return new JsonObject { ["id"] = id.ToString(), ["attachment"] = attachments };
     }
 
     /// <summary>Boxes of the archetype's shape under the mesh node, all on the weapon-view layer.</summary>
