@@ -12,8 +12,6 @@ public static class ContentBuilders
         (SplashBuilder.FileName, SplashBuilder.Build),
         (SplashBuilder.BalanceFile, SplashBuilder.Balance),
         (UIPointSystemBuilder.FileName, UIPointSystemBuilder.Build),
-        (LevelSceneBuilder.FileOf("Level1"), LevelSceneBuilder.Level1),
-        (LevelSceneBuilder.FileOf("Level6"), LevelSceneBuilder.Level6),
         (CinematicBuilder.ClipFile, CinematicBuilder.Clip),
         (OlderScreensBuilder.FileName, OlderScreensBuilder.Build),
         (SandboxEnemiesBuilder.FileName, SandboxEnemiesBuilder.Build),
@@ -25,7 +23,7 @@ public static class ContentBuilders
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
         .Concat(WeaponFeelContentBuilder.Files()).Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials)
         .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files()).Concat(LeaderboardContent.Files)
-        .Concat(LegacyContentBuilder.Files).ToArray();
+        .Concat(LegacyContentBuilder.Files).Concat(MissionLevels.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
