@@ -86,15 +86,21 @@ public sealed class LevelKit
     /// <summary>Solid stairs along +z (or turned by <paramref name="yaw"/>) from <paramref name="foot"/> up to <paramref name="height"/>.</summary>
     public void Stairs(string name, Vector3 foot, float height, float width, Color color, string tag, float yaw = 0f)
     {
+        // even risers of at most 0.2 m, so the slope below runs along every nosing
         int steps = (int)MathF.Ceiling(height / StairRiser - 0.001f);
+        float riser = height / steps;
         var q = Quat.Euler(0f, yaw, 0f);
         for (int i = 0; i < steps; i++)
         {
-            float top = MathF.Min(height, (i + 1) * StairRiser);
+            float top = (i + 1) * riser;
             var o = Block($"{name} step {i + 1}", foot + Quat.Rotate(q, new Vector3(0f, top / 2f, (i + 0.5f) * StairTread)),
                 new Vector3(width, top, StairTread), color, tag);
             o.euler = new Vector3(0f, yaw, 0f);
         }
+        // an unseen slope along the nosings: walkers and the mesh take the stairs as the ramp they are
+        // (it meets the floor one tread before the first step, so no riser stands at its foot)
+        var slope = Ramp(name + " slope", foot - Quat.Rotate(q, new Vector3(0f, 0f, StairTread)), steps * StairTread, height, width, color, tag, yaw);
+        slope.RemoveRenderer();
     }
 
     /// <summary>Four walls of <paramref name="height"/> round a rectangle, with a gap (door) of <paramref name="door"/> in the south wall.</summary>

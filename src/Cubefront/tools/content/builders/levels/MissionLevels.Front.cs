@@ -80,8 +80,8 @@ public static partial class MissionLevels
         // the command building: two storeys, stairs up inside to the upper floor
         var hq = new Vector3(0f, 0f, 30f);
         kit.Walls("Command", hq, 16f, 10f, 7f, 0.5f, s_concrete, door: 3f);
-        kit.Floor("Command Upper", hq + new Vector3(2.825f, 3.5f, 0f), 9.85f, 9.5f, s_concrete, "Wood", 0.3f);
-        kit.Stairs("Command Stairs", hq + new Vector3(-7.5f, 0f, 2f), 3.5f, 2.6f, s_darkConcrete, "Wood", 90f);
+        kit.Floor("Command Upper", hq + new Vector3(3.325f, 3.5f, 0f), 8.85f, 9.5f, s_concrete, "Wood", 0.3f);
+        kit.Stairs("Command Stairs", hq + new Vector3(-6.5f, 0f, 2f), 3.5f, 2.6f, s_darkConcrete, "Wood", 90f);
         kit.Block("Command Roof", hq + new Vector3(0f, 7.2f, 0f), new Vector3(17f, 0.4f, 11f), s_darkConcrete, "Metal");
         kit.Block("Radio Mast", new Vector3(22f, 10f, 30f), new Vector3(0.6f, 20f, 0.6f), s_mast, "Metal");
         for (int i = 0; i < 4; i++) kit.Cover(new Vector3(-18f + 12f * i, 0f, 4f + 6f * (i % 2)), 3.5f, s_olive, tag: "Dirt");

@@ -97,7 +97,7 @@ public static partial class MissionLevels
         kit.Floor("Quay West", new Vector3(-32.5f, 0f, 15f), 25f, 64f, s_quay, "Stone");
         kit.Floor("Quay East", new Vector3(32.5f, 0f, 15f), 25f, 64f, s_quay, "Stone");
         kit.Floor("Basin Bed", new Vector3(0f, -0.7f, 15f), 40f, 64f, s_bed, "Stone");
-        kit.Ramp("Slipway", new Vector3(0f, -0.7f, -12.6f), 4f, 0.7f, 6f, s_quay, "Stone", 180f);
+        kit.Ramp("Slipway", new Vector3(0f, -0.7f, -13f), 4f, 0.7f, 6f, s_quay, "Stone", 180f);
         kit.Floor("Pier West", new Vector3(-12f, 0f, 20f), 4f, 36f, s_pier, "Wood", 0.4f);
         kit.Floor("Pier East", new Vector3(12f, 0f, 20f), 4f, 36f, s_pier, "Wood", 0.4f);
         kit.Floor("Pier Head", new Vector3(0f, 0f, 40f), 40f, 4f, s_pier, "Wood", 0.4f);
@@ -130,7 +130,7 @@ public static partial class MissionLevels
         kit.Instance(kit.barrels, PickupContent.HangingProp, "Crane Crate 2", new Vector3(38f, 4.5f, 12f));
 
         for (int i = 0; i < 3; i++)
-            kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-30f + 12f * i, 0f, -12f + 14f * i), 180f);
+            kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-30f + 12f * i, i == 1 ? -0.7f : 0f, -12f + 14f * i), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(34f, 0f, -8f), 220f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(12f, 0f, 32f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(34f, 0f, 40f), 200f);
