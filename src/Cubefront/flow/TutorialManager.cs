@@ -53,4 +53,16 @@ public class TutorialManager : Behaviour
         if (Object.IsAlive(fire)) fire.color = Color.white;
         stage = TutorialStage.Finished;
     }
+
+    /// <summary>The HUD reports each weapon-slot press in tutorial mode; the tutorial's stages read it.</summary>
+    public void WeaponSwitched(int index)
+    {
+    }
+
+    public void EnableFire() => isAbleToFire = true;
+
+    /// <summary>The HUD's skip button; it does nothing.</summary>
+    public void Skip()
+    {
+    }
 }

@@ -7,10 +7,15 @@ public partial class FPSRigidBodyWalker
     // after that cast, when a fast body has sunk into the floor and is still being pushed out of it.
     private float? _restHeight;
 
+    private DroskEngine.AI.NavMeshAgent? _navAgent;
+
     public override void FixedUpdate()
     {
         if (managerUI != null) managerUI.SetStamina(staminaForSprintAmt, staminaForSprint);
         if (Time.timeScale <= 0f || _rigidbody == null) return;
+        // A navigation agent on the player (the test player's) moves the body itself.
+        _navAgent ??= GetComponent<DroskEngine.AI.NavMeshAgent>();
+        if (_navAgent != null && _navAgent.isActiveAndEnabled) return;
 
         float now = Time.time;
         float dt = Time.deltaTime;

@@ -57,6 +57,9 @@ public class LaunchController : Behaviour
         }
     }
 
+    /// <summary>The number of levels; bounds the root's level set-up.</summary>
+    public int levels => _levels;
+
     public override void Awake()
     {
         if (Object.IsAlive(Instance))

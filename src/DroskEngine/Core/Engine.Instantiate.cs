@@ -26,6 +26,9 @@ public sealed partial class Engine
                 dst.EngineCopyFrom(src);
             }
             copy.name = sourceGo.name + "(Clone)";
+            copy.prefabName = sourceGo.isTemplate && _moduleByType.TryGetValue(typeof(AssetModule), out var assets)
+                ? ((AssetModule)assets).NameOf(sourceGo) ?? sourceGo.prefabName
+                : sourceGo.prefabName;
             var ct = copy.TransformUnchecked;
             var st = sourceGo.TransformUnchecked;
             if (parent != null)

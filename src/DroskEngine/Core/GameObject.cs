@@ -17,6 +17,12 @@ public sealed partial class GameObject : Object
     private string _tag = "Untagged";
     private int _layer;
 
+    /// <summary>
+    /// The asset name of the prefab this object was made from ("prefabs/BlockBarrel"): set on the copy a scene's
+    /// prefab instance or an Instantiate of a prefab makes, carried on by copies of such a copy; null otherwise.
+    /// </summary>
+    public string? prefabName { get; internal set; }
+
     public GameObject() : this("New Game Object") { }
 
     public GameObject(string name) : this(Engine.Current, name, null, false) { }

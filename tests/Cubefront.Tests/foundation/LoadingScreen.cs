@@ -21,6 +21,9 @@ public sealed class LoadingScreen
             var ui = new GameObject("UI");
             ui.AddComponent<Canvas>();
             s.root = ui.AddComponent<UIManager>();
+            // the root's children 0 and 1 are the in-level and menu canvases, which level selects hide each frame
+            Child(ui, "GameplayCanvas").SetActive(false);
+            Child(ui, "MenuCanvas").SetActive(false);
             var screen = new GameObject("LoadingScreen");
             screen.transform.SetParent(ui.transform);
             screen.SetActive(false);

@@ -70,7 +70,7 @@ public class SceneManagementTests
         Assert.True(host.LoadSceneNow("LevelExt-3"));
         Assert.Equal(("LevelExt-3", 14, true, 9), (SceneManagement.Name, SceneManagement.Index, SceneManagement.IsLevel, SceneManagement.LevelIndex));
         Assert.Equal(-1, SceneManagement.MenuIndex);
-        Assert.Equal(30, SceneManagement.Count);
+        Assert.Equal(31, SceneManagement.Count);
 
         host.LoadSceneNow("Menu");
         Assert.Equal(1, SceneManagement.MenuIndex);

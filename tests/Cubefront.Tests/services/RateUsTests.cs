@@ -200,7 +200,8 @@ public class RateUsTests
     public void TheBackKey_FirstLeavesTheAnswer_ThenCloses()
     {
         using var f = new Fixture();
-        f.Enter("Level3", 3);
+        // in a level the root sees the back key first and closes the popup back to settings; a level select leaves it here
+        f.Enter("LevelSelect1", 3);
         f.Open();
         f.rate.SetStars(1);
         f.host.Keyboard.Tap(KeyCode.Escape);

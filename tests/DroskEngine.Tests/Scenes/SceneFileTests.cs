@@ -121,6 +121,25 @@ public class SceneFileTests
     }
 
     [Fact]
+    public void PrefabBehindAnInstance_IsRecorded_ForSceneInstancesAndCopies()
+    {
+        using var data = LevelData();
+        using var host = data.Host();
+        Assert.True(host.LoadSceneNow("FxLevel"));
+        var placed = GameObject.Find("Enemy (1)")!;
+        var made = Object.Instantiate(Resources.Load<GameObject>("prefabs/FxEnemy")!);
+        var copyOfCopy = Object.Instantiate(placed);
+        var plain = Object.Instantiate(GameObject.Find("Player")!);
+
+        Assert.Equal("prefabs/FxEnemy", placed.prefabName);
+        Assert.Equal("prefabs/FxEnemy", made.prefabName);
+        Assert.Equal("prefabs/FxEnemy", copyOfCopy.prefabName);
+        Assert.Null(plain.prefabName);
+        Assert.Null(placed.transform.Find("Head")!.gameObject.prefabName);
+        Assert.Null(new GameObject("Fresh").prefabName);
+    }
+
+    [Fact]
     public void NestedPrefab_StaysATemplate_UntilTheOuterOneIsInstantiated()
     {
         using var data = LevelData();

@@ -335,7 +335,7 @@ public class SceneManagerTests
         var expected = new[] { "Splash", "Menu", "Tutorial", "LevelSelect", "LevelSelect1", "LevelSelect2" }
             .Concat(Enumerable.Range(1, 6).Select(i => $"Level{i}"))
             .Concat(Enumerable.Range(1, 12).Select(i => $"LevelExt-{i}"))
-            .Concat(new[] { "UIPointSystem", "WeaponUpgrade", "Credits", "SniperDefence", "Transition", "IntroComic" }).ToArray();
+            .Concat(new[] { "UIPointSystem", "WeaponUpgrade", "Credits", "SniperDefence", "Transition", "IntroComic", "PlayTest-Launcher" }).ToArray();
         Assert.Equal(expected.Length, SceneManager.sceneCountInBuildSettings);
         for (int i = 0; i < expected.Length; i++)
         {

@@ -7,13 +7,57 @@ using DroskEngine.UI;
 /// </summary>
 public class UIGamePlay : Behaviour
 {
-    public Image? crosshairs;
-    public GameObject? crosshairsAim;
+    /// <summary>Normal-mode elements: the cubes panel, crosshair and tap icon.</summary>
+    [Serializable]
+    public class Normal
+    {
+        public GameObject? cubePanel;
+        public Image? crosshairs;
+        public Image? tapIcon;
+        public Text? tapLabel;
+        public Sprite? tapSprite;
+        public Sprite? swapSprite;
+        public Sprite? noPickupSprite;
+    }
+
+    /// <summary>Control elements: the fire panel, the joystick and the pause button.</summary>
+    [Serializable]
+    public class Controls
+    {
+        public GameObject? firePanel;
+        public Image? fireButtonImage;
+        public Joystick? joystick;
+        public GameObject? pauseButtonGameObject;
+    }
+
+    public bool isTutorial;
     public GameObject? crosshairsHit;
-    public Image? tapIcon;
-    public Text? tapLabel;
-    public Sprite? tapSprite;
-    public Joystick? joystick;
+    public GameObject? crosshairsAim;
+    public GameObject? runButton;
+    public GameObject? staminaButton;
+    public GameObject? jumputton;
+    public GameObject? zoomButton1;
+    public GameObject? zoomButton2;
+    public GameObject? weaponswap1;
+    public GameObject? weaponswap2;
+    public GameObject? healthBar;
+    public PlayerWeapons? playerWeapon;
+    [SerializeField] private Normal _normal = new();
+    [SerializeField] private Controls _controls = new();
+
+    public Normal normal => _normal;
+    public Controls controls => _controls;
+    public GameObject? cubePanel { get => _normal.cubePanel; set => _normal.cubePanel = value; }
+    public Image? crosshairs { get => _normal.crosshairs; set => _normal.crosshairs = value; }
+    public Image? tapIcon { get => _normal.tapIcon; set => _normal.tapIcon = value; }
+    public Text? tapLabel { get => _normal.tapLabel; set => _normal.tapLabel = value; }
+    public Sprite? tapSprite { get => _normal.tapSprite; set => _normal.tapSprite = value; }
+    public Sprite? sawpSprite { get => _normal.swapSprite; set => _normal.swapSprite = value; }
+    public Sprite? noPickupSprite { get => _normal.noPickupSprite; set => _normal.noPickupSprite = value; }
+    public GameObject? firePanel { get => _controls.firePanel; set => _controls.firePanel = value; }
+    public Image? fireButtonImage { get => _controls.fireButtonImage; set => _controls.fireButtonImage = value; }
+    public Joystick? joystick { get => _controls.joystick; set => _controls.joystick = value; }
+    public GameObject? pauseButtonGameObject { get => _controls.pauseButtonGameObject; set => _controls.pauseButtonGameObject = value; }
 
     /// <summary>HUD popups switched together.</summary>
     public GameObject?[] popup = Array.Empty<GameObject?>();
@@ -27,8 +71,6 @@ public class UIGamePlay : Behaviour
     public GameObject?[] weaponSlots = Array.Empty<GameObject?>();
     public Sprite? unarmedSprite;
     public Sprite? emptySprite;
-    public Sprite? swapSprite;
-    public Sprite? noPickupSprite;
     public int NumberOfPickUpWeapons = 2;
 
     /// <summary>Template of a pick-up slot button: child 0 the icon, child 1 the pick-up animation.</summary>
@@ -61,10 +103,73 @@ public class UIGamePlay : Behaviour
 
     public override void Update()
     {
-        // a level loaded while the HUD was hidden missed its notification: a new inventory is set up all the same
+        // one set-up per load: a newer load replaces a set-up still waiting for its inventory; a level loaded while
+        // the HUD was hidden missed its notification, so a new inventory is set up all the same
         if (_loadPending || (Object.IsAlive(_setUpFor) ? _setUpFor : null) != Locator.Get<PlayerWeapons>()) _TrySetUpSlots();
+        if (healthBar != null && !healthBar.activeSelf) healthBar.SetActive(true);
         ChangeWeaponByMouseWheel();
+        _DigitKeys();
     }
+
+    private static readonly (KeyCode key, int slot)[] s_digitKeys =
+    {
+        (KeyCode.Alpha1, 0), (KeyCode.Alpha2, 1), (KeyCode.Alpha3, 2), (KeyCode.Alpha4, 3), (KeyCode.Alpha5, -1),
+    };
+
+    // The inventory selects by these keys itself; the HUD's copy adds the tutorial's report.
+    private void _DigitKeys()
+    {
+        if (!isTutorial) return;
+        foreach (var (key, slot) in s_digitKeys)
+        {
+            if (!Input.GetKeyDown(key)) continue;
+            ChangeWeapon(slot);
+            return;
+        }
+    }
+
+    /// <summary>Selects slot <paramref name="index"/> (negative: a pick-up slot); in the tutorial, reports it first.</summary>
+    public void ChangeWeapon(int index)
+    {
+        if (isTutorial)
+        {
+            var tutorial = Locator.Get<TutorialManager>();
+            if (tutorial != null)
+            {
+                tutorial.WeaponSwitched(index);
+                tutorial.EnableFire();
+            }
+            Debug.Log("Enable fire in tutorial");
+        }
+        if (!Object.IsAlive(playerWeapon)) playerWeapon = FindObjectOfType<PlayerWeapons>();
+        Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Player Weapon {0}", index));
+        if (Object.IsAlive(playerWeapon)) playerWeapon!.SelectWeapon(index);
+    }
+
+    public void SetUpForTutorial()
+    {
+        if (!Object.IsAlive(playerWeapon)) playerWeapon = FindObjectOfType<PlayerWeapons>();
+        if (!Object.IsAlive(playerWeapon)) return;
+        foreach (var id in new[] { WeaponID.Handgun9mm, WeaponID.AK47, WeaponID.HuntingRifle }) playerWeapon!.SpawnWeapon(id, 103);
+        for (int i = 0; i < playerWeapon!.Count && i < weaponSlots.Length; i++)
+        {
+            var icon = weaponSlots[i] != null ? _Icon(weaponSlots[i]!) : null;
+            if (icon != null && playerWeapon.Item(i) is { } w) icon.sprite = w.mySprite;
+        }
+        foreach (var slot in weaponSlots)
+            if (slot != null) slot.SetActive(false);
+        isTutorial = true;
+    }
+
+    public void ShowNextWeaponTutorial(int slot)
+    {
+        if (slot < 0 || slot >= weaponSlots.Length || weaponSlots[slot] == null) return;
+        weaponSlots[slot]!.SetActive(true);
+        var button = weaponSlots[slot]!.GetComponent<Button>();
+        if (button != null) button.interactable = true;
+    }
+
+    public void FinishTutorial() => isTutorial = false;
 
     // The slot set-up of a load waits (frame by frame) until an inventory is registered.
     private void _TrySetUpSlots()
@@ -153,8 +258,7 @@ public class UIGamePlay : Behaviour
             : PreviousSlot(inventory.currentWeaponIndex, inventory.Count, _Filled(inventory, 0), _Filled(inventory, 1));
         if (next && target >= 0 && inventory.currentWeaponIndex >= 0 && target == inventory.currentWeaponIndex + 1)
             Debug.Log("Trying to change weapon.......");
-        Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Player Weapon {0}", target));
-        inventory.SelectWeapon(target);
+        ChangeWeapon(target);
     }
 
     private static bool _Filled(PlayerWeapons inventory, int slot) =>

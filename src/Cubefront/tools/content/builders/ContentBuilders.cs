@@ -9,21 +9,25 @@ public static class ContentBuilders
         (LevelLoadFadeBuilder.FileName, LevelLoadFadeBuilder.Build),
         (PlayerPrefabBuilder.FileName, PlayerPrefabBuilder.Build),
         (TestRangeBuilder.FileName, TestRangeBuilder.Build),
+        (UiRootBuilder.FileName, UiRootBuilder.Build),
+        (UiRootBuilder.PickUpSlotFile, UiRootBuilder.PickUpSlot),
+        (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
+        (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
         (SplashBuilder.FileName, SplashBuilder.Build),
         (SplashBuilder.BalanceFile, SplashBuilder.Balance),
         (UIPointSystemBuilder.FileName, UIPointSystemBuilder.Build),
         (CinematicBuilder.ClipFile, CinematicBuilder.Clip),
         (OlderScreensBuilder.FileName, OlderScreensBuilder.Build),
+        (SniperDefenceBuilder.FileName, SniperDefenceBuilder.Build),
+        (SniperDefenceBuilder.WeaponsFile, SniperDefenceBuilder.Weapons),
+        (SniperDefenceBuilder.PanelControllerFile, SniperDefenceBuilder.PanelAnimator),
+        (SniperDefenceBuilder.SandboxFile, SniperDefenceBuilder.Sandbox),
         (SandboxEnemiesBuilder.FileName, SandboxEnemiesBuilder.Build),
         (SandboxLegacyBuilder.FileName, SandboxLegacyBuilder.Build),
-        (UiRootBuilder.FileName, UiRootBuilder.Build),
-        (UiRootBuilder.PickUpSlotFile, UiRootBuilder.PickUpSlot),
-        (AmmoManagerBuilder.FileName, AmmoManagerBuilder.Build),
-        (WeaponContentBuilder.ShellAsset + ".prefab.json", WeaponContentBuilder.Shell),
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
         .Concat(WeaponFeelContentBuilder.Files()).Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials)
         .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files()).Concat(LeaderboardContent.Files)
-        .Concat(LegacyContentBuilder.Files).Concat(MissionLevels.Files).ToArray();
+        .Concat(LegacyContentBuilder.Files).Concat(PlayTestContent.Files).Concat(MissionLevels.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
@@ -33,7 +37,8 @@ public static class ContentBuilders
     /// <summary>Generated images (PNG) and the longer music clips (WAV), by their path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files
         .Concat(ResultAnimationBuilder.Sprites).Concat(OlderScreensBuilder.Images).Concat(WeaponContentBuilder.Icons())
-        .Concat(EnemyArtBuilder.ImageFiles).Concat(ServicesContent.Binary).Concat(PickupContent.Media()).Concat(LegacyContentBuilder.ImageFiles).ToArray();
+        .Concat(EnemyArtBuilder.ImageFiles).Concat(ServicesContent.Binary).Concat(PickupContent.Media()).Concat(LegacyContentBuilder.ImageFiles)
+        .Concat(PlayTestContent.Media).ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)

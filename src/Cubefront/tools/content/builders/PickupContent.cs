@@ -155,8 +155,13 @@ public static partial class PickupContent
     private static string _Health(bool sniper)
     {
         var file = new ContentFile();
-        var root = _Root(file, sniper ? "SniperHealthPickup" : "HealthPickup", sniper ? Layers.SniperPickups : Layers.Default);
+        // pickup, body, collider: the health layout the content tool recognises
+        var root = file.Root(sniper ? "SniperHealthPickup" : "HealthPickup");
+        root.tag = "Usable";
+        root.layer = sniper ? Layers.SniperPickups : Layers.Default;
         root.Add("HealthPickup", ("healthToAdd", 25f), ("pickupSound", Sound("pickupSound")), ("fullSound", Sound("fullSound")), ("time", 2));
+        root.Add("Rigidbody", ("isKinematic", true));
+        root.Add("BoxCollider", ("size", new Vector3(0.45f, 0.45f, 0.45f)));
         _Visual(root, HealthColour, new Vector3(0.4f, 0.4f, 0.4f));
         // a white cross on top marks health from afar
         var cross = root.Child("Cross");

@@ -91,9 +91,10 @@ public static class PlayerPrefabBuilder
         player.Add("Rigidbody", ("mass", 1f), ("constraints", new[] { "FreezeRotation" }), ("collisionDetectionMode", "Continuous"));
         player.Add("CapsuleCollider", ("height", 2f), ("radius", 0.5f), ("sharedMaterial", ContentFile.Ground()));
         // Only the test player drives the body through the navigation agent.
-        player.AddWith("AI.NavMeshAgent", false, ("radius", 0.9f));
+        player.AddWith("AI.NavMeshAgent", false, ("radius", 0.9f), ("baseOffset", 1f));
         player.Add("AudioSource", ("playOnAwake", false));
         player.Add("AudioSource", ("playOnAwake", false));
+        PlayTestContent.AddTestPlayer(player);
         return file.PrefabJson();
     }
 }

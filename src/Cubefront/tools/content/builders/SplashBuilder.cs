@@ -17,6 +17,7 @@ public static class SplashBuilder
         _UiRoot,
         _AmmoManager,
         _BalanceCentral,
+        _HordeModeEventRecorder,
         ServicesContent.AddToSplash,
         _Camera,
     };
@@ -35,6 +36,7 @@ public static class SplashBuilder
         var o = file.Root("LaunchController");
         o.Add("LaunchController", ("_levels", 18), ("_autoWatchTime", 15), ("desktop", true));
         o.Add("DynamicDifficultyManager", ("m_Increment", 0.1f), ("m_TimesToDieToLower", 3));
+        o.AddWith("FPSDisplay", false);
         o.Add("TimeManager",
             ("m_MinutesToBeat", LevelTable.Rows.Select(r => r.minutes).ToArray()),
             ("m_SecondsToBeat", LevelTable.Rows.Select(r => r.seconds).ToArray()),
@@ -45,6 +47,9 @@ public static class SplashBuilder
     private static void _UiRoot(ContentFile file) => file.Root("UI").prefab = UiRootBuilder.AssetName;
 
     private static void _AmmoManager(ContentFile file) => file.Root("AmmoManager").prefab = AmmoManagerBuilder.AssetName;
+
+    private static void _HordeModeEventRecorder(ContentFile file) =>
+        file.Root("HordeModeEventRecorder").Add("ABTest_HordeModeEventRecorder");
 
     private static void _BalanceCentral(ContentFile file)
     {

@@ -50,6 +50,7 @@ public static partial class TestRangeBuilder
         _Props(file);
         _Targets(file);
         _PickupsAndGrenades(file, ui, player);
+        _Fight(file);
 
         var render = new JsonObject
         {

@@ -1,0 +1,7 @@
+using DroskEngine.UI;
+
+/// <summary>The menu's counterpart of the HUD text scaler; it scales nothing.</summary>
+public class TextScalingMenuScript : Behaviour
+{
+    public Text? m_VideoGameTrailerText;
+}
