@@ -110,4 +110,37 @@ public sealed class MissionLevelsTests : IDisposable
         Assert.Equal(before.Count, after.Count);
         Assert.Equal(before.Select(h => h * 1.5f), after);
     }
+
+    [Theory]
+    [InlineData("Level1")]
+    [InlineData("Level6")]
+    public void Won_EveryRosterEnemyKilledByItsStats_UnlocksTheNextLevel_AndEndsOnTheResultScreen(string scene)
+    {
+        _Start(scene);
+        int n = LevelTable.Rows.ToList().FindIndex(r => r.scene == scene) + 1;
+        foreach (var stats in _RosterStats()) stats.Damage(stats.MaxHealth * 2f, Vector3.UnitZ, stats.transform.position);
+        _host.RunFor(1f);
+        Assert.Empty(_RosterStats());
+        Assert.Equal(1, Prefs.GetInt("levelUnlocked" + (n + 1)));
+        var points = Locator.Get<PointSystemManager>()!;
+        var cinematic = Object.FindObjectOfType<CinematicManager>(true);
+        if (scene == "Level6")
+        {
+            Assert.True(cinematic!.gameObject.activeInHierarchy, "the cinematic plays instead of the wait");
+            var video = cinematic.GetComponent<DroskEngine.Video.VideoPlayer>()!;
+            long first = video.frame;
+            _host.RunFor(1f);
+            Assert.True(video.frame > first, "the frames advance");
+            Assert.True(cinematic.GetComponent<AudioSource>()!.isPlaying, "the sting plays");
+            _host.RunFor(5f);
+        }
+        else
+        {
+            _host.RunFor(6.5f);
+            Assert.False(points.levelEndTriggered, "the result waits 8 s");
+            _host.RunFor(1f);
+        }
+        Assert.True(points.levelEndTriggered);
+        Assert.True(_errors.Count == 0, string.Join("\n", _errors));
+    }
 }
