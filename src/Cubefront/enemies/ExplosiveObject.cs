@@ -146,6 +146,7 @@ public class ExplosiveObject : Behaviour
     {
         characterDamage = target.GetComponent<Stats>();
         if (characterDamage != null) characterDamage.Damage(explosionDamageAmt, Vector3.Zero, myTransform!.position);
+        VehicleDamageRelay.Send(target.gameObject, explosionDamageAmt);
     }
 
     public void HandleBreakableObject(Collider target)

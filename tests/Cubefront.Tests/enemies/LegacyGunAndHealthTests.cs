@@ -314,3 +314,36 @@ public sealed class LegacyGunAndHealthTests : IDisposable
         Assert.Equal(10f * factor, gun.damage, 3);
     }
 }
+
+/// <summary>The player's gun against an older soldier, which carries no Stats.</summary>
+public sealed class LegacySoldierShotTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Create(o =>
+    {
+        o.DataPath = Path.Combine(AppContext.BaseDirectory, "data");
+        o.GameAssemblies.Add(typeof(GameAssembly).Assembly);
+    });
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void RifleShot_OnTheSoldiersBody_TakesItsHitPoints()
+    {
+        CharacterDamage soldier = null!;
+        var w = Cubefront.Tests.Player.Weapons.WeaponFixture.Build(_host,
+            new (WeaponID, Action<Weapon>?)[] { (WeaponID.Unarmed, null), (WeaponID.AK47, Cubefront.Tests.Player.Weapons.WeaponFixture.Rifle) },
+            configure: _ =>
+            {
+                var body = new GameObject("Soldier") { layer = Layers.NPCs };
+                body.transform.position = new Vector3(0f, 1f, 8f);
+                body.AddComponent<BoxCollider>()!.size = new Vector3(3f, 4f, 1f);
+                soldier = body.AddComponent<CharacterDamage>()!;
+                soldier.hitPoints = 100f;
+            });
+        var rifle = w.Hold(1);
+        _host.Step(2);
+        rifle.StartCoroutine("FireOneShot");
+        _host.Step("shot", 2, 0.02f);
+        Assert.True(soldier.hitPoints < 100f, $"hit points {soldier.hitPoints}");
+    }
+}

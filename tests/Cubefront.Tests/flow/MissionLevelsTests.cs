@@ -18,7 +18,7 @@ public sealed class MissionLevelsTests : IDisposable
 
     public static TheoryData<string, int, int, int, int> Rows() => new()
     {
-        // scene, soldiers (incl. archers), spiders (incl. bots), vehicle lanes, mines
+        // scene, soldiers (incl. archers), spiders (incl. bots), tanks, mines
         { "Level1", 6, 0, 0, 0 },
         { "Level2", 6, 2, 0, 0 },
         { "Level3", 6, 3, 0, 4 },
@@ -83,7 +83,9 @@ public sealed class MissionLevelsTests : IDisposable
 
         var spawn = player.transform.position;
         var path = new NavMeshPath();
-        foreach (var enemy in roster.Select(t => t.GetComponentInChildren<Stats>()!.transform))
+        var tanks = Object.FindObjectsOfType<TankAIController>().Select(t => t.transform).ToList();
+        Assert.Equal(lanes, tanks.Count);
+        foreach (var enemy in roster.Select(t => t.GetComponentInChildren<Stats>()!.transform).Concat(tanks))
         {
             Assert.True(NavMesh.CalculatePath(enemy.position, spawn, NavMesh.AllAreas, path), enemy.name);
             Assert.True(path.status == NavMeshPathStatus.PathComplete, $"{enemy.name} at {enemy.position} has no way to the spawn");

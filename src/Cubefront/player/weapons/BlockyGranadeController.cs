@@ -86,6 +86,7 @@ public partial class BlockyGranadeController : Behaviour
                 Vector3 at = target.transform.position;
                 target.GetComponent<CharacterDamage>()?.ApplyDamage(damage, at, at);
                 target.GetComponent<Stats>()?.Damage(damage, at, at);
+                VehicleDamageRelay.Send(target, damage);
                 break;
             case Layers.Player:
                 if (!isChristmasWeap) target.GetComponent<FPSPlayer>()?.ApplyDamage((int)damage);

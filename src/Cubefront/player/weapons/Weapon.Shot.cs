@@ -176,7 +176,10 @@ public partial class Weapon
                 break;
             case Layers.NPCs:
                 StartCoroutine(crosshairChange());
-                target.GetComponent<Stats>()?.Damage(damage, direction, from);
+                if (target.GetComponent<Stats>() is { } stats) stats.Damage(damage, direction, from);
+                // the older soldiers carry no Stats: without this a gun could never hurt them
+                else if (target.GetComponent<CharacterDamage>() is { } soldier) soldier.ApplyDamage(damage, direction, from);
+                else VehicleDamageRelay.Send(target, damage);
                 break;
             case Layers.EnemyHead:
                 _HeadHit(target, direction, from);

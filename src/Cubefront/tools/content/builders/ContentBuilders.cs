@@ -23,21 +23,26 @@ public static class ContentBuilders
         (SniperDefenceBuilder.PanelControllerFile, SniperDefenceBuilder.PanelAnimator),
         (SniperDefenceBuilder.SandboxFile, SniperDefenceBuilder.Sandbox),
         (SandboxEnemiesBuilder.FileName, SandboxEnemiesBuilder.Build),
+        (SandboxVehiclesBuilder.FileName, SandboxVehiclesBuilder.Build),
         (SandboxLegacyBuilder.FileName, SandboxLegacyBuilder.Build),
     }.Concat(ResultAnimationBuilder.Files).Concat(CameraClipBuilder.WeaponClips()).Concat(WeaponContentBuilder.Files())
         .Concat(WeaponFeelContentBuilder.Files()).Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials)
-        .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files()).Concat(LeaderboardContent.Files)
+        .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files())
+        .Concat(TankPrefabBuilder.Files).Concat(AirPrefabBuilder.Files).Concat(LeaderboardContent.Files)
         .Concat(LegacyContentBuilder.Files).Concat(PlayTestContent.Files).Concat(MissionLevels.Files).ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
         .Concat(OlderScreensBuilder.Sounds).Concat(WeaponContentBuilder.Sounds()).Concat(WeaponFeelContentBuilder.BinaryFiles())
-        .Concat(EnemyArtBuilder.SoundFiles).Concat(PickupContent.BinaryFiles()).Concat(LegacyContentBuilder.SoundFiles).ToArray();
+        .Concat(EnemyArtBuilder.SoundFiles).Concat(PickupContent.BinaryFiles())
+        .Concat(TankPrefabBuilder.SoundFiles).Concat(AirPrefabBuilder.SoundFiles).Concat(LegacyContentBuilder.SoundFiles).ToArray();
 
     /// <summary>Generated images (PNG) and the longer music clips (WAV), by their path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files
         .Concat(ResultAnimationBuilder.Sprites).Concat(OlderScreensBuilder.Images).Concat(WeaponContentBuilder.Icons())
-        .Concat(EnemyArtBuilder.ImageFiles).Concat(ServicesContent.Binary).Concat(PickupContent.Media()).Concat(LegacyContentBuilder.ImageFiles)
+        .Concat(EnemyArtBuilder.ImageFiles).Concat(ServicesContent.Binary).Concat(PickupContent.Media())
+        .Concat(TankPrefabBuilder.ImageFiles).Concat(AirPrefabBuilder.ImageFiles)
+        .Concat(RadarPanelBuilder.ImageFiles).Concat(LegacyContentBuilder.ImageFiles)
         .Concat(PlayTestContent.Media).ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>

@@ -15,10 +15,9 @@ public static partial class PickupContent
         canvas.Add("Canvas", ("sortingOrder", 5));
         canvas.Add("UI.GraphicRaycaster");
 
-        // The radar's panel comes with the radar; it stands here hidden.
         var radar = canvas.Child("radar_panel");
         radar.rect = UiRootBuilder.Rect(new[] { 0f, 1f }, new[] { 0f, 1f }, 90f, -120f, 160f, 160f);
-        radar.active = false;
+        RadarPanelBuilder.Fill(radar);
 
         var button = canvas.Child("GrenadeButton");
         button.rect = UiRootBuilder.Rect(new[] { 1f, 0f }, new[] { 1f, 0f }, -110f, 150f, 150f, 64f);

@@ -26,7 +26,7 @@ public static partial class PickupContent
     public const string HangingProp = Folder + "HangingProp";
 
     /// <summary>The weapons that have a placed weapon pickup; the last is the sniper-collectable form.</summary>
-    public static readonly WeaponID[] WeaponPickups = { WeaponID.MP5, WeaponID.M4 };
+    public static readonly WeaponID[] WeaponPickups = { WeaponID.MP5, WeaponID.M4, WeaponID.RocketLauncher, WeaponID.MachineGun };
     public const WeaponID SniperWeapon = WeaponID.HuntingRifle;
 
     public static string WeaponPickup(WeaponID id) => Folder + "WeaponPickup_" + id;

@@ -24,6 +24,7 @@ public sealed class LevelKit
     private readonly LevelFlowPiece.Targets _targets = new();
     private readonly ContentObject _streak;
     private int _unnamed;
+    private int _cubes;
 
     private static readonly Dictionary<string, string> s_prefabs = new();
 
@@ -230,6 +231,16 @@ public sealed class LevelKit
         return o;
     }
 
+    /// <summary>The tank under "NPCVehicles" on its lane, driving the given waypoints; its kill drops cubes.</summary>
+    public ContentObject Tank(ContentObject vehicles, Vector3 at, float yaw, IEnumerable<ContentObject> route)
+    {
+        var tank = Instance(vehicles, TankPrefabBuilder.Tank, "TankRoot", at, yaw);
+        tank.Override("TankIdle", "wayPoints", route.Select(w => ContentFile.Ref(w.id)).ToArray(), "Tank");
+        tank.Override("TankAIController", "CubeManager", ContentFile.Ref(_cubes), "Tank");
+        vehicles.Add("FindAllVehicles");
+        return tank;
+    }
+
     private string _Next() => (++_unnamed).ToString(CultureInfo.InvariantCulture);
 
     private void _CubeDropper()
@@ -237,7 +248,7 @@ public sealed class LevelKit
         var cubes = file.Root("CubePickupManager");
         var pool = cubes.Child("CubePool");
         cubes.Add("AudioSource", ("playOnAwake", false));
-        cubes.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Asset(E.Cube)),
+        _cubes = cubes.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Asset(E.Cube)),
             ("pickupSound", EnemyArtBuilder.Clip("cubePickup")), ("explosionSound", EnemyArtBuilder.Clip("cubeBurst")));
     }
 

@@ -25,11 +25,16 @@ public static partial class MissionLevels
             kit.Walls("House " + _N(i + 1), new Vector3(x, 0f, z), 9f, 8f, 2.5f + (i % 3), 0.5f, s_brick, door: 3f);
             kit.Block("Rubble " + _N(i + 1), new Vector3(-x * 0.6f, 0.4f, z + 8f), new Vector3(3f, 0.8f, 2f), s_rubble);
         }
-        // the tank's waypoints down its lane; the tank itself hooks in here once its prefab lands
+        // the tank drives up and down its lane
         var vehicles = kit.file.Root("NPCVehicles");
         var points = vehicles.Child("WayPoints");
-        for (int i = 0; i < 4; i++) points.Child("WayPoint " + _N(i + 1)).position = new Vector3(0f, 0f, 60f - 40f * i);
-        // hook: kit.Tank(vehicles, new Vector3(0f, 0f, 60f), points);
+        var route = Enumerable.Range(0, 4).Select(i =>
+        {
+            var w = points.Child("TankWayPoint (" + _N(i + 1) + ")");
+            w.position = new Vector3(0f, 0f, 60f - 40f * i);
+            return w;
+        }).ToList();
+        kit.Tank(vehicles, new Vector3(0f, 0f, 64f), 180f, route);
 
         for (int i = 0; i < 8; i++)
             kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(i % 2 == 0 ? -7f : 7f, 0f, -38f + 14f * i), 180f);
@@ -87,9 +92,13 @@ public static partial class MissionLevels
         for (int i = 0; i < 4; i++) kit.Cover(new Vector3(-18f + 12f * i, 0f, 4f + 6f * (i % 2)), 3.5f, s_olive, tag: "Dirt");
         var vehicles = kit.file.Root("NPCVehicles");
         var points = vehicles.Child("WayPoints");
-        for (int i = 0; i < 4; i++)
-            points.Child("WayPoint " + _N(i + 1)).position = CourtyardCentre + new Vector3(i % 3 == 0 ? -12f : 12f, 0f, i < 2 ? -6f : 6f);
-        // hook: kit.Tank(vehicles, CourtyardCentre, points);
+        var route = Enumerable.Range(0, 4).Select(i =>
+        {
+            var w = points.Child("TankWayPoint (" + _N(i + 1) + ")");
+            w.position = CourtyardCentre + new Vector3(i % 3 == 0 ? -12f : 12f, 0f, i < 2 ? -6f : 6f);
+            return w;
+        }).ToList();
+        kit.Tank(vehicles, CourtyardCentre + new Vector3(0f, 0f, 8f), 180f, route);
 
         for (int i = 0; i < 4; i++) kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-18f + 12f * i, 0f, 7f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-20f, 0f, -2f), 180f);
