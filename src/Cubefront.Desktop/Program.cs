@@ -37,7 +37,7 @@ public static class Program
             if (!RenderTestScene.TryBuild(engine, scene)) DroskEngine.Debug.LogError($"Unknown development scene '{scene}'.");
             return;
         }
-        if (scene != null) SceneManager.LoadScene(scene);
+        if (scene != null) DirectStart.Load(scene);
         else if (SceneManager.sceneCountInBuildSettings > 0) SceneManager.LoadScene(0);
     }
 

@@ -17,6 +17,9 @@ public sealed class RaylibInputBackend : IInputBackend
     private int _settle = SettlePolls;
     private bool _wasHidden;
     private bool _placed;
+    private X11ButtonPresses? _presses;
+    private bool _pressesOpened;
+    private static readonly Dictionary<KeyboardKey, KeyCode> s_codes = RaylibInputKeys.Keys.GroupBy(k => k.key).ToDictionary(g => g.Key, g => g.First().code);
 
     public bool TouchSupported => false;
 
@@ -26,6 +29,7 @@ public sealed class RaylibInputBackend : IInputBackend
             if (IsKeyDown(key)) into.heldKeys.Add(code);
         for (int b = 0; b < RaylibInputKeys.MouseButtons.Length; b++)
             if (IsMouseButtonDown(RaylibInputKeys.MouseButtons[b])) into.heldKeys.Add(KeyCode.Mouse0 + b);
+        PollPresses(into);
 
         float h = GetScreenHeight();
         var m = GetMousePosition();
@@ -60,6 +64,24 @@ public sealed class RaylibInputBackend : IInputBackend
             var p = GetTouchPosition(i);
             into.touches.Add(new TouchPoint(GetTouchPointId(i), new Vector2(p.X, h - p.Y)));
         }
+    }
+
+    /// <summary>
+    /// Presses since the last poll, released again or not: raylib's state misses a key or button pressed and
+    /// released within one frame. Keys come from raylib's queue of presses, buttons from the display server.
+    /// </summary>
+    private void PollPresses(InputSnapshot into)
+    {
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+            if (s_codes.TryGetValue((KeyboardKey)k, out var code)) into.pressedKeys.Add(code);
+        if (!_pressesOpened)
+        {
+            _pressesOpened = true;
+            _presses = X11ButtonPresses.Open();
+        }
+        // the display server reports presses anywhere on the screen: keep those over our focused window
+        bool ours = IsWindowFocused() && (IsCursorHidden() || IsCursorOnScreen());
+        _presses?.Drain(b => { if (ours) into.pressedKeys.Add(KeyCode.Mouse0 + b); });
     }
 
     private static void PollGamepad(InputSnapshot into)

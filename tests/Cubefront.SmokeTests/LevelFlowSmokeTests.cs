@@ -67,7 +67,8 @@ public class LevelFlowSmokeTests
                 }
 
                 SceneManager.LoadScene("Splash");
-                Run(0.5f, "splash.png");
+                // the splash leaves by itself after half a second
+                Run(0.4f, "splash.png");
                 SceneManager.LoadScene("Level1");
                 Run(1f, "level1.png");
                 EmptyRoster();

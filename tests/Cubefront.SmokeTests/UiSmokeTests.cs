@@ -16,7 +16,7 @@ namespace Cubefront.SmokeTests;
 
 /// <summary>
 /// A canvas with an image, a text, a button and a slider drawn by raylib in a real window (under a virtual display
-/// when none is set) at two window sizes, and a synthetic click on the button. Runs the engine in this process.
+/// when none is set) at two window sizes, and a synthetic click and a real quick one on the button. Runs the engine in this process.
 /// </summary>
 public class UiSmokeTests
 {
@@ -45,7 +45,7 @@ public class UiSmokeTests
     }
 
     [Fact]
-    public void Canvas_RendersAtTwoWindowSizes_AndASyntheticClickFiresTheButton()
+    public void Canvas_RendersAtTwoWindowSizes_AndSyntheticAndQuickRealClicksFireTheButton()
     {
         Process? xvfb = null;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) xvfb = StartDisplay();
@@ -82,6 +82,11 @@ public class UiSmokeTests
             Assert.Equal(1, scene.clicks);
             Assert.Equal("Clicked 1", scene.label.text);
 
+            // a real click whose press and release both land between two polls
+            Click();
+            Run(engine, 3, null);
+            Assert.Equal(2, scene.clicks);
+
             SetWindowSize(800, 600);
             Run(engine, 10, null);
             Assert.Equal((800, 600), (GetScreenWidth(), GetScreenHeight()));
@@ -101,6 +106,16 @@ public class UiSmokeTests
                 Environment.SetEnvironmentVariable("DISPLAY", null);
             }
         }
+    }
+
+    private static void Click()
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false };
+        psi.ArgumentList.Add("click");
+        psi.ArgumentList.Add("1");
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start xdotool");
+        Assert.True(p.WaitForExit(10_000), "xdotool did not finish");
+        Assert.Equal(0, p.ExitCode);
     }
 
     /// <summary>Starts Xvfb on a free display and points this process (native side too) at it.</summary>

@@ -12,15 +12,21 @@ internal sealed class PoseMixer
         public object target = null!;
         public MemberAccessors.Pair? accessor;
         public EulerGroup? euler;
+        public GameObject? active;
         public int eulerAxis;
         public int touched = -1;
         public readonly List<(int layer, float sumWV, float sumW)> layers = new(2);
 
-        public float Get() => euler != null ? euler.Current(eulerAxis) : accessor!.get(target);
+        public float Get() => active != null ? (active.activeSelf ? 1f : 0f) : euler != null ? euler.Current(eulerAxis) : accessor!.get(target);
 
         public void Set(float v)
         {
-            if (euler != null) euler.Set(eulerAxis, v);
+            if (active != null)
+            {
+                // a keyed active state above one half shows the object
+                if (active.activeSelf != v > 0.5f) active.SetActive(v > 0.5f);
+            }
+            else if (euler != null) euler.Set(eulerAxis, v);
             else accessor!.set(target, v);
         }
     }
@@ -142,6 +148,8 @@ internal sealed class PoseMixer
         var root = _owner.transform;
         var t = curve.path.Length == 0 ? root : root.Find(curve.path);
         if (t == null) return null; // a missing child is not an error: the clip may serve several rigs
+        if (curve.typeName == "GameObject")
+            return curve.property == "m_IsActive" ? new Bound { target = t.gameObject, active = t.gameObject } : _warn(curve);
         Component? component = null;
         foreach (var c in t.gameObject.components)
             if (_isType(c.GetType(), curve.typeName)) { component = c; break; }

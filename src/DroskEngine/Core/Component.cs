@@ -32,7 +32,17 @@ public abstract class Component : Object
     internal void Attach(GameObject go)
     {
         gameObjectInternal = go;
-        name = go.name;
+    }
+
+    // one name per object: renaming the object (or any of its components) renames them all
+    internal override string NameCore
+    {
+        get => gameObjectInternal is { } go ? go.name : base.NameCore;
+        set
+        {
+            if (gameObjectInternal is { } go) go.name = value;
+            else base.NameCore = value;
+        }
     }
 
     internal Engine EngineOf => gameObjectInternal.engine;

@@ -154,6 +154,8 @@ public sealed partial class Engine
         var root = go.TransformUnchecked.RootInternal.gameObjectInternal;
         if (root != go) Debug.LogWarning("DontDestroyOnLoad only works for root GameObjects or components on root GameObjects.", go);
         if (root.sceneData == persistentScene) return;
+        if (root.sceneData is { } from && from == constructingScene && _activationSuspended > 0)
+            from.keptDuringBuild.Add((root, from.roots.IndexOf(root)));
         root.sceneData?.roots.Remove(root);
         root.sceneData = persistentScene;
         persistentScene.roots.Add(root);

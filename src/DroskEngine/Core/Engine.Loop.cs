@@ -22,6 +22,7 @@ public sealed partial class Engine
         time.BeginFrame(realDelta);
 
         foreach (var m in _modules) Guard(m.PollInput, null);
+        CheckApplicationPause();
         foreach (var m in _modules) Guard(m.HandOver, null);
         foreach (var m in _modules) Guard(m.ActivateScenes, null);
 
@@ -61,6 +62,18 @@ public sealed partial class Engine
     }
 
     private bool _quitDone;
+    private bool _applicationPaused;
+
+    // the window losing focus or being minimised pauses the application; one call per change of the two together
+    private void CheckApplicationPause()
+    {
+        var window = Config.Backends.Window;
+        bool paused = !window.Focused || window.Minimized;
+        if (paused == _applicationPaused) return;
+        _applicationPaused = paused;
+        BroadcastHook(LifecycleMethod.OnApplicationPause, b => b.OnApplicationPause(paused));
+    }
+
 
     /// <summary>
     /// Runs the quit sequence now unless it already ran: OnApplicationQuit on all active behaviours, preferences

@@ -47,8 +47,21 @@ public sealed partial class Engine
             constructingScene = previous;
         }
         if (!additive) Time.ResetLevelTime();
-        ActivateRoots(scene.roots.ToList());
+        ActivateRoots(RootsInBuildOrder(scene));
         SceneActivated?.Invoke(scene, additive);
         return scene;
+    }
+
+    // the scene's roots with those kept across loads during the build back in their places
+    private static List<GameObject> RootsInBuildOrder(SceneData scene)
+    {
+        var roots = scene.roots.ToList();
+        for (int i = scene.keptDuringBuild.Count - 1; i >= 0; i--)
+        {
+            var (root, index) = scene.keptDuringBuild[i];
+            roots.Insert(Math.Clamp(index, 0, roots.Count), root);
+        }
+        scene.keptDuringBuild.Clear();
+        return roots;
     }
 }

@@ -18,13 +18,19 @@ public class Object
 
     public string name
     {
+        get => NameCore;
+        set => NameCore = value ?? "";
+    }
+
+    internal virtual string NameCore
+    {
         get => _name;
-        set => _name = value ?? "";
+        set => _name = value;
     }
 
     public int GetInstanceID() => _instanceId;
 
-    public override string ToString() => destroyed ? "null" : $"{_name} ({GetType().Name})";
+    public override string ToString() => destroyed ? "null" : $"{NameCore} ({GetType().Name})";
 
     public override bool Equals(object? other) => other is Object o ? this == o : other is null && destroyed;
 
@@ -60,7 +66,7 @@ public class Object
 
     internal void ThrowIfDestroyed()
     {
-        if (destroyed) throw new DestroyedObjectException(_name, GetType().Name);
+        if (destroyed) throw new DestroyedObjectException(NameCore, GetType().Name);
     }
 
     // ---- static API (routes to the engine bound to this thread) ----

@@ -47,8 +47,8 @@ public sealed class NullWindowBackend : IWindowBackend
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool CloseRequested => false;
-    public bool Focused => true;
-    public bool Minimized => false;
+    public bool Focused { get; set; } = true;
+    public bool Minimized { get; set; }
     public void SetTitle(string title) { }
     public void SetCursor(bool visible, bool locked) { }
 }

@@ -144,6 +144,15 @@ public sealed partial class HeadlessHost : IDisposable
         Engine.ActivateScene(name, buildIndex, additive, _ => build());
     }
 
+    /// <summary>The window gains or loses focus, as a desktop window would; OnApplicationPause follows at the next step.</summary>
+    public void SetFocused(bool focused) => TestWindow.Focused = focused;
+
+    /// <summary>The window is minimised or restored; OnApplicationPause follows at the next step.</summary>
+    public void SetMinimized(bool minimized) => TestWindow.Minimized = minimized;
+
+    private NullWindowBackend TestWindow => Engine.Config.Backends.Window as NullWindowBackend
+        ?? throw new InvalidOperationException("the host's window is not the test window");
+
     public void Dispose()
     {
         if (_disposed) return;

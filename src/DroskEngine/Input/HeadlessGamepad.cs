@@ -7,6 +7,11 @@ public sealed class HeadlessGamepad
     internal HeadlessGamepad(HeadlessInputBackend b) { _b = b; }
 
     public void SetAxis(GamepadAxis axis, float value) => _b.axes[(int)axis] = value;
-    public void Press(KeyCode button) => _b.held.Add(button);
+    public void Press(KeyCode button)
+    {
+        _b.held.Add(button);
+        _b.pressedSincePoll.Add(button);
+    }
+
     public void Release(KeyCode button) => _b.held.Remove(button);
 }

@@ -5,6 +5,7 @@ public sealed class HeadlessInputBackend : IInputBackend
 {
     internal readonly HashSet<KeyCode> held = new();
     internal readonly HashSet<KeyCode> releaseAfterPoll = new();
+    internal readonly HashSet<KeyCode> pressedSincePoll = new();
     internal Vector2 mousePosition;
     internal Vector2 mouseDelta;
     internal Vector2 scroll;
@@ -30,6 +31,8 @@ public sealed class HeadlessInputBackend : IInputBackend
     public void Poll(InputSnapshot into)
     {
         foreach (var k in held) into.heldKeys.Add(k);
+        foreach (var k in pressedSincePoll) into.pressedKeys.Add(k);
+        pressedSincePoll.Clear();
         into.mousePosition = mousePosition;
         into.mouseDelta = mouseDelta;
         into.scrollDelta = scroll;

@@ -9,6 +9,7 @@ public sealed class HeadlessKeyboard
     public void Press(KeyCode key)
     {
         _b.held.Add(key);
+        _b.pressedSincePoll.Add(key);
         _b.releaseAfterPoll.Remove(key);
     }
 

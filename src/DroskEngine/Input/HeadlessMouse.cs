@@ -18,7 +18,13 @@ public sealed class HeadlessMouse
     public void SetPosition(Vector2 position) => Move(position.X - _b.mousePosition.X, position.Y - _b.mousePosition.Y);
     public void SetPosition(float x, float y) => SetPosition(new Vector2(x, y));
 
-    public void Press(int button = 0) => _b.held.Add(KeyCode.Mouse0 + Math.Clamp(button, 0, 6));
+    public void Press(int button = 0)
+    {
+        var key = KeyCode.Mouse0 + Math.Clamp(button, 0, 6);
+        _b.held.Add(key);
+        _b.pressedSincePoll.Add(key);
+    }
+
     public void Release(int button = 0) => _b.held.Remove(KeyCode.Mouse0 + Math.Clamp(button, 0, 6));
 
     /// <summary>Wheel notches, +1 away from the user.</summary>

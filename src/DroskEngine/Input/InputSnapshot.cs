@@ -9,6 +9,12 @@ public sealed class InputSnapshot
     public const int GamepadAxisCount = 8;
 
     public readonly HashSet<KeyCode> heldKeys = new();
+
+    /// <summary>
+    /// Keys and buttons that went down since the previous poll, held now or not: a click quicker than a frame
+    /// is in here and not in <see cref="heldKeys"/>.
+    /// </summary>
+    public readonly HashSet<KeyCode> pressedKeys = new();
     public Vector2 mousePosition;
     public Vector2 mouseDelta;
     public Vector2 scrollDelta;
@@ -18,6 +24,7 @@ public sealed class InputSnapshot
     public void Clear()
     {
         heldKeys.Clear();
+        pressedKeys.Clear();
         mouseDelta = Vector2.Zero;
         scrollDelta = Vector2.Zero;
         Array.Clear(gamepadAxes);

@@ -54,6 +54,8 @@ internal sealed class InputState
         (_previous, _held) = (_held, _previous);
         _held.Clear();
         foreach (var k in _snapshot.heldKeys) _held.Add(k);
+        // pressed and released again between two polls: held for this frame, so it goes down now and up next poll
+        foreach (var k in _snapshot.pressedKeys) if (!_previous.Contains(k)) _held.Add(k);
         _down.Clear();
         _up.Clear();
         foreach (var k in _held) if (!_previous.Contains(k)) _down.Add(k);

@@ -17,6 +17,12 @@ internal sealed class SceneData
     public bool isPersistent;
     public readonly List<GameObject> roots = new();
 
+    /// <summary>
+    /// Roots moved to the persistent set while this scene was being built, with the place they had in
+    /// <see cref="roots"/>: they still get the scene's creation pass, in that place.
+    /// </summary>
+    public readonly List<(GameObject root, int index)> keptDuringBuild = new();
+
     /// <summary>The file's render settings (fog, ambient) as loose JSON; null for scenes built in code.</summary>
     public Dictionary<string, object?>? render;
 

@@ -271,6 +271,7 @@ internal sealed class SceneModule : EngineModule
                     Engine.constructingScene = previous;
                     Engine.ResumeActivation();
                     foreach (var root in staging.roots.ToList()) Engine.DestroyNow(root);
+                    foreach (var (root, _) in staging.keptDuringBuild) Engine.DestroyNow(root);
                 }
             }
         }
@@ -305,6 +306,7 @@ internal sealed class SceneModule : EngineModule
         catch (SceneLoadException e)
         {
             foreach (var root in staging.roots.ToList()) Engine.DestroyNow(root);
+            foreach (var (root, _) in staging.keptDuringBuild) Engine.DestroyNow(root);
             foreach (var line in e.Errors) Debug.LogError(line);
             r.operation?.Cancel();
             return false;
@@ -326,6 +328,8 @@ internal sealed class SceneModule : EngineModule
                     scene.roots.Add(root);
                 }
                 staging.roots.Clear();
+                scene.keptDuringBuild.AddRange(staging.keptDuringBuild);
+                staging.keptDuringBuild.Clear();
                 scene.render = doc.GetValueOrDefault("render") as Dictionary<string, object?>;
                 scene.navigation = doc.GetValueOrDefault("navigation") as Dictionary<string, object?>;
                 SceneBuilt?.Invoke(scene);

@@ -271,7 +271,7 @@ public sealed class LegacyGunAndHealthTests : IDisposable
         Assert.False(Object.IsAlive(soldier), "the dead soldier stands");
         int active = Object.FindObjectsOfType<CubePickup>().Length;
         Assert.Equal(cubes ? CubePickupManager.CubesPerEnemy : 0, active);
-        var dropped = Object.FindObjectsOfType<BoxCollider>().Where(c => c.name == "AmmoPickup" && c.gameObject.activeInHierarchy).ToList();
+        var dropped = Object.FindObjectsOfType<BoxCollider>().Where(c => c.name == "AmmoPickup(Clone)" && c.gameObject.activeInHierarchy).ToList();
         Assert.Equal(pickup ? 1 : 0, dropped.Count);
         if (pickup) Assert.Equal(new Vector3(3f, 2.08f, 0f), dropped[0].transform.position, new Vec3Near(0.1f));
         Assert.Equal(1, _host.Audio.Played.Count(p => p.ClipName == "legacyDie"));

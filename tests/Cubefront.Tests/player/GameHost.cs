@@ -4,5 +4,9 @@ namespace Cubefront.Tests.Player;
 internal static class GameHost
 {
     public static HeadlessHost Create() =>
-        HeadlessHost.Create(o => o.DataPath = Path.Combine(AppContext.BaseDirectory, "data"));
+        HeadlessHost.Create(o =>
+        {
+            o.DataPath = Path.Combine(AppContext.BaseDirectory, "data");
+            o.GameAssemblies.Add(typeof(Locator).Assembly);
+        });
 }

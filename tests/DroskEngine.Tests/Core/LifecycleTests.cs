@@ -29,6 +29,33 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void SceneBuild_ObjectsKeptAcrossLoadsDuringCreation_StillGetTheirCallsInSceneOrder()
+    {
+        using var host = HeadlessHost.Create();
+        Recorder.Take();
+        host.BuildScene("Level", () =>
+        {
+            Recorder.On(new GameObject("A"), "A");
+            var keep = new GameObject("Keep");
+            Recorder.On(keep, "K");
+            Object.DontDestroyOnLoad(keep);
+            var holder = new GameObject("Holder");
+            var child = new GameObject("Child");
+            child.transform.SetParent(holder.transform);
+            Recorder.On(child, "C");
+            Object.DontDestroyOnLoad(child); // moves its root, with a warning
+            Recorder.On(new GameObject("B"), "B");
+        });
+        Assert.Equal(new[] { "Awake A", "OnEnable A", "Awake K", "OnEnable K", "Awake C", "OnEnable C", "Awake B", "OnEnable B" },
+            Recorder.Take());
+        Assert.Equal("DontDestroyOnLoad", GameObject.Find("Keep")!.scene.name);
+        host.Step();
+        Assert.Equal(new[] { "Start A", "Start K", "Start C", "Start B" }, Recorder.Take());
+        host.BuildScene("Menu", () => { });
+        Assert.DoesNotContain(Recorder.Take(), l => l.EndsWith(" K") || l.EndsWith(" C"));
+    }
+
+    [Fact]
     public void InactiveObject_GetsNoCallsUntilActivated_ThenCreationEnableAndNextFrameStart()
     {
         using var host = HeadlessHost.Create();

@@ -66,6 +66,24 @@ public class ObjectTests
     }
 
     [Fact]
+    public void ComponentName_FollowsItsObjectsName()
+    {
+        using var host = HeadlessHost.Create();
+        var go = new GameObject("Enemy");
+        var w = go.AddComponent<Weapon>();
+        go.name = "Enemy (1)";
+        Assert.Equal("Enemy (1)", w.name);
+        Assert.Equal("Enemy (1)", go.transform.name);
+        Assert.Equal("Enemy (1) (Weapon)", w.ToString());
+
+        var copy = Object.Instantiate(go);
+        Assert.Equal("Enemy (1)(Clone)", copy.GetComponent<Weapon>()!.name);
+
+        w.name = "Boss"; // a component's name is its object's
+        Assert.Equal("Boss", go.name);
+    }
+
+    [Fact]
     public void DontDestroyOnLoad_SurvivesSingleLoads_AndIsFoundLast()
     {
         using var host = HeadlessHost.Create();

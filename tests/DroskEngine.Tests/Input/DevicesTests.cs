@@ -37,6 +37,30 @@ public class DevicesTests
     }
 
     [Fact]
+    public void PressAndReleaseBetweenTwoPolls_IsADownThatFrameAndAnUpTheNext_AndClicksAButton()
+    {
+        using var host = HeadlessHost.Create();
+        var canvas = UiFixture.Canvas();
+        int clicks = 0;
+        UiFixture.Button(canvas, "Play", new Vector2(100, 100), new Vector2(80, 40)).onClick.AddListener(() => clicks++);
+        host.Mouse.SetPosition(100, 100);
+        host.Step();
+        var seen = new List<string>();
+        host.Mouse.Press();
+        host.Mouse.Release();
+        host.Keyboard.Press(KeyCode.Space);
+        host.Keyboard.Release(KeyCode.Space);
+        for (int i = 0; i < 3; i++)
+        {
+            host.Step();
+            seen.Add($"{DroskEngine.Input.GetMouseButtonDown(0)}/{DroskEngine.Input.GetMouseButtonUp(0)} " +
+                $"{DroskEngine.Input.GetKeyDown(KeyCode.Space)}/{DroskEngine.Input.GetKeyUp(KeyCode.Space)}");
+        }
+        Assert.Equal(new[] { "True/False True/False", "False/True False/True", "False/False False/False" }, seen);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void SimulatedTouch_TheLeftButtonIsFingerZero()
     {
         using var host = HeadlessHost.Create();

@@ -285,6 +285,14 @@ public partial class UIManager : Behaviour
             _Show(_Child(0), false);
             _Show(_Child(1), false);
         }
+
+        // the menu's second child (cubes, leaderboards button) belongs to the menu only
+        if (!_Has(name, "Menu")) _Show(_Child(12), false);
+
+        // the offer screen closes with its panel ("No Thanks", Escape), so its shade stops swallowing taps
+        if (m_PowerUpCanvas != null && m_PowerUpCanvas.activeSelf && m_PowerUpCanvas.transform.childCount > 0
+            && !m_PowerUpCanvas.transform.GetChild(0).gameObject.activeSelf)
+            m_PowerUpCanvas.SetActive(false);
     }
 
     // The pause key runs what the HUD's pause button runs; a second press closes the screen again.

@@ -29,7 +29,9 @@ public static class ContentBuilders
         .Concat(WeaponFeelContentBuilder.Files()).Concat(EnemyPrefabBuilder.Files).Concat(EnemyArtBuilder.Materials)
         .Concat(ServicesContent.Files).Concat(ServicesSandboxBuilder.Files).Concat(PickupContent.Files())
         .Concat(TankPrefabBuilder.Files).Concat(AirPrefabBuilder.Files).Concat(LeaderboardContent.Files)
-        .Concat(LegacyContentBuilder.Files).Concat(PlayTestContent.Files).Concat(MissionLevels.Files).ToArray();
+        .Concat(LegacyContentBuilder.Files).Concat(PlayTestContent.Files)
+        .Concat(MenusBuilder.Files).Concat(TutorialBuilder.Files).Concat(MissionLevels.Files)
+        .ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
@@ -43,7 +45,9 @@ public static class ContentBuilders
         .Concat(EnemyArtBuilder.ImageFiles).Concat(ServicesContent.Binary).Concat(PickupContent.Media())
         .Concat(TankPrefabBuilder.ImageFiles).Concat(AirPrefabBuilder.ImageFiles)
         .Concat(RadarPanelBuilder.ImageFiles).Concat(LegacyContentBuilder.ImageFiles)
-        .Concat(PlayTestContent.Media).ToArray();
+        .Concat(PlayTestContent.Media)
+        .Concat(MenusBuilder.Images)
+        .ToArray();
 
     /// <summary>Writes every built file under <paramref name="dataDir"/> (the source tree's data folder).</summary>
     public static void WriteAll(string dataDir)

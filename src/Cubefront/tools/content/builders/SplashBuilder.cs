@@ -19,6 +19,7 @@ public static class SplashBuilder
         _BalanceCentral,
         _HordeModeEventRecorder,
         ServicesContent.AddToSplash,
+        MenusBuilder.Fader,
         _Camera,
     };
 
@@ -26,6 +27,8 @@ public static class SplashBuilder
     {
         var file = new ContentFile();
         foreach (var section in Sections) section(file);
+        // the logo and the timer that leaves the splash belong to this scene only, not to the development set-ups
+        MenusBuilder.SplashLogo(file);
         return file.SceneJson(SceneName);
     }
 

@@ -466,7 +466,8 @@ public static class UiRootBuilder
 
     private static void _MenuCanvas(Root r)
     {
-        var c = _Hidden(r, "MenuCanvas");
+        var c = r.Child("MenuCanvas");
+        MenusBuilder.MenuCanvas(c, r.manager);
         r.refs.Add(("m_MenuCanvas", ContentFile.Ref(c.id)));
     }
 
@@ -599,7 +600,7 @@ public static class UiRootBuilder
         r.refs.Add(("areYouSureExitPopup", ContentFile.Ref(c.id)));
     }
 
-    private static void _MenuExtras(Root r) => _Hidden(r, "MenuExtras");
+    private static void _MenuExtras(Root r) => MenusBuilder.MenuExtras(r.Child("MenuExtras"));
 
     private static void _ExitLevel(Root r)
     {
@@ -630,7 +631,8 @@ public static class UiRootBuilder
 
     private static void _RecordConsent(Root r) => _Hidden(r, "RecordConsentPopup");
 
-    private static void _Difficulty(Root r) => _Hidden(r, "DifficultyPopup");
+    private static void _Difficulty(Root r) =>
+        r.refs.Add(("difficultySelection", ContentFile.Ref(MenusBuilder.DifficultyPopup(r.Child("DifficultyPopup")))));
 
     private static ContentObject _Bar(ContentObject parent, string name, int row, Color colour)
     {

@@ -1,0 +1,93 @@
+using Cubefront.Tests.Flow.Screens;
+
+namespace Cubefront.Tests.Flow;
+
+public class TutorialTests
+{
+    private static (ScreensHost s, TutorialManager t) _Enter()
+    {
+        var s = new ScreensHost();
+        s.Load("Tutorial");
+        s.host.Step(2);
+        return (s, Object.FindObjectOfType<TutorialManager>()!);
+    }
+
+    [Fact]
+    public void Escape_EndsThroughTheEndAnimation_ThenTheMenu_WithTheThreeKeys()
+    {
+        var (s, t) = _Enter();
+        using var _ = s;
+        Assert.Equal(TutorialManager.TutorialStage.Look, t.stage);
+        s.Escape();
+        Assert.Equal(TutorialManager.TutorialStage.Finished, t.stage);
+        Assert.True(t.EndTutorialObj!.gameObject.activeSelf);
+        Assert.True(s.host.RunUntil(() => SceneManagement.Name == "Menu", 10f));
+        Assert.Equal((3, true, true), (PrefKeys.Tutorial.Get(), PrefKeys.FinishedTutorial.Get(), PrefKeys.ReplayingTutorial.Get()));
+    }
+
+    [Fact]
+    public void Look_WaitsForTheGate_ThenFadesBeforeMovementBegins()
+    {
+        var (s, t) = _Enter();
+        using var _ = s;
+        s.host.RunFor(2.2f);
+        float start = t.player!.transform.eulerAngles.Y;
+        for (int i = 0; i < 20 && Math.Abs(t.player.transform.eulerAngles.Y - start) < 11f; i++)
+        {
+            s.host.Mouse.Move(8f, 0f);
+            s.host.Step();
+        }
+        Assert.InRange(Math.Abs(t.player.transform.eulerAngles.Y - start), 11f, 40f);
+        Assert.True(t.fTimer < 3f);
+        Assert.False(t.LookTutorial!.bFadingOut, "the stage is tested only from 3 s on");
+        Assert.True(s.host.RunUntil(() => t.LookTutorial.bFadingOut, 2f));
+        Assert.Equal(TutorialManager.TutorialStage.Look, t.stage);
+        Assert.True(s.host.RunUntil(() => t.stage == TutorialManager.TutorialStage.Movement, 3f));
+        Assert.False(t.LookTutorial.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(3.0f, false)]
+    [InlineData(3.2f, true)]
+    public void Movement_CountsOnlyAWalkOfMoreThanThreePointOneSixUnits(float walk, bool done)
+    {
+        var (s, t) = _Enter();
+        using var _ = s;
+        t.stage = TutorialManager.TutorialStage.Movement;
+        t.MovementTutorial!.gameObject.SetActive(true);
+        t.originalpos = t.player!.transform.position;
+        t.fTimer = 3f;
+        var cc = t.player.GetComponent<CharacterController>();
+        if (cc != null) cc.enabled = false;
+        t.player.transform.position = t.originalpos + new Vector3(walk, 0f, 0f);
+        s.host.Step();
+        t.player.transform.position = t.originalpos + new Vector3(walk, 0f, 0f);
+        s.host.Step();
+        Assert.Equal(done, t.bFlag1 || t.stage == TutorialManager.TutorialStage.Pickup || t.MovementTutorial.bFadingOut);
+    }
+
+    [Fact]
+    public void KillingEveryPracticeEnemy_DuringLook_EndsTheTutorial()
+    {
+        var (s, t) = _Enter();
+        using var _ = s;
+        foreach (var e in t.enemies) Object.DestroyImmediate(e!.gameObject);
+        s.host.RunFor(3.2f);
+        Assert.Equal(TutorialManager.TutorialStage.Finished, t.stage);
+        Assert.True(s.host.RunUntil(() => SceneManagement.Name == "Menu", 10f));
+    }
+
+    [Fact]
+    public void AWrongSlot_LeavesHintsAndStage()
+    {
+        var (s, t) = _Enter();
+        using var _ = s;
+        t.stage = TutorialManager.TutorialStage.Pickup;
+        t.WeaponSwitched(3);
+        t.WeaponSwitched(99);
+        Assert.Equal((0, false), (t.currentWeaponIndex, t.showShootTutorial));
+        t.WeaponSwitched(TutorialBuilder.WeaponOrder[0]);
+        Assert.Equal((1, true), (t.currentWeaponIndex, t.showShootTutorial));
+        Assert.True(t.enemies[0]!.transform.position.Y > -5f, "the first practice soldier is brought to its anchor");
+    }
+}
