@@ -10,7 +10,8 @@ public class KillOnExit : Behaviour
 
     public override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag("Player") || UI == null) return;
+        // a body destroyed inside the bounds (a dead enemy) leaves it too; it was no fall
+        if (!Object.IsAlive(other) || !other.CompareTag("Player") || UI == null) return;
         if (UI.m_SaveLifeButton != null) UI.m_SaveLifeButton.FallingDown();
         if (UI.saveMe != null) UI.saveMe.gameObject.SetActive(true);
     }

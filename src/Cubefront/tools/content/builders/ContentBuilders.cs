@@ -16,8 +16,6 @@ public static class ContentBuilders
         (SplashBuilder.FileName, SplashBuilder.Build),
         (SplashBuilder.BalanceFile, SplashBuilder.Balance),
         (UIPointSystemBuilder.FileName, UIPointSystemBuilder.Build),
-        (LevelSceneBuilder.FileOf("Level1"), LevelSceneBuilder.Level1),
-        (LevelSceneBuilder.FileOf("Level6"), LevelSceneBuilder.Level6),
         (CinematicBuilder.ClipFile, CinematicBuilder.Clip),
         (OlderScreensBuilder.FileName, OlderScreensBuilder.Build),
         (SniperDefenceBuilder.FileName, SniperDefenceBuilder.Build),
@@ -34,6 +32,7 @@ public static class ContentBuilders
         .Concat(LegacyContentBuilder.Files).Concat(PlayTestContent.Files)
         .Concat(MenusBuilder.Files).Concat(TutorialBuilder.Files)
         .Concat(StoreContent.Files)
+        .Concat(MissionLevels.Files)
         .ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>

@@ -58,10 +58,11 @@ public sealed class ContentFile
     // Whole millimetres keep the files short and stable across float printing.
     private static double _Round(float f) => Math.Round(f, 4);
 
-    public string SceneJson(string name, JsonObject? render = null)
+    public string SceneJson(string name, JsonObject? render = null, JsonObject? navigation = null)
     {
         var doc = new JsonObject { ["format"] = 1, ["name"] = name };
         if (render != null) doc["render"] = render;
+        if (navigation != null) doc["navigation"] = navigation;
         doc["objects"] = new System.Text.Json.Nodes.JsonArray(_roots.Select(r => (JsonNode)r.ToJson()).ToArray());
         return _Text(doc);
     }

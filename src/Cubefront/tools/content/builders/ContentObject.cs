@@ -83,6 +83,9 @@ public sealed class ContentObject
         Add("BoxCollider", fields.ToArray());
     }
 
+    /// <summary>Drops the mesh and its material from a box: a collider nobody sees.</summary>
+    public void RemoveRenderer() => _components.RemoveAll(c => c.type is "MeshFilter" or "MeshRenderer");
+
     /// <summary>Sets one field of a component added earlier (a reference to something made after it).</summary>
     public void Set(int componentId, string field, object? value)
     {

@@ -6,13 +6,13 @@ using System.Text.Json.Nodes;
 /// </summary>
 public static class LevelFlowPiece
 {
-    /// <summary>What the balance applies to, by the ids the level builder gave them.</summary>
+    /// <summary>What the balance applies to, as references (plain ids, or "instance/inner" into prefab instances).</summary>
     public sealed class Targets
     {
-        public List<int> ammoPickups = new();
-        public List<int> enemyGuns = new();
-        public List<int> enemyStats = new();
-        public List<int> healthPickups = new();
+        public List<JsonObject> ammoPickups = new();
+        public List<JsonObject> enemyGuns = new();
+        public List<JsonObject> enemyStats = new();
+        public List<JsonObject> healthPickups = new();
         public JsonObject? walker;
     }
 
@@ -37,8 +37,8 @@ public static class LevelFlowPiece
         return (flow, counter);
     }
 
-    private static System.Text.Json.Nodes.JsonArray _Refs(List<int> ids) =>
-        new(ids.Select(id => (JsonNode)ContentFile.Ref(id)).ToArray());
+    private static System.Text.Json.Nodes.JsonArray _Refs(List<JsonObject> refs) =>
+        new(refs.Select(r => (JsonNode)r.DeepClone()).ToArray());
 
     /// <summary>A reference to the player prefab's walker inside the instance <paramref name="instanceId"/>.</summary>
     public static JsonObject WalkerOf(int instanceId)

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Globalization;
+using DroskEngine;
+using DroskEngine.Hosting;
+
+namespace Cubefront.Bench;
+
+/// <summary>
+/// The headless frame cost of each mission level and of the test range, in one process: the shipped scene loaded,
+/// every roster enemy hearing the player, the player healed each frame so the fight goes on. Median and 99th
+/// percentile of a whole frame, and each level's ratio to the range. Arguments: [frames].
+/// </summary>
+public sealed class LevelBenchmark : IBenchmark
+{
+    public string Name => "level";
+
+    public void Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int f0) ? f0 : 1200;
+        var scenes = new[] { "TestRange" }.Concat(MissionLevels.Files.Select(f => Path.GetFileName(f.file).Replace(".scene.json", "", StringComparison.Ordinal)));
+        double? range = null;
+        foreach (var scene in scenes)
+        {
+            var (median, p99) = _Measure(scene, frames);
+            range ??= median;
+            Console.WriteLine($"{scene,-10} median {median:F3} ms  p99 {p99:F3} ms  x{median / range.Value:F2} of TestRange");
+        }
+    }
+
+    private static (double median, double p99) _Measure(string scene, int frames)
+    {
+        using var host = HeadlessHost.Create(o =>
+        {
+            o.FailOnError = false;
+            o.DataPath = Path.Combine(AppContext.BaseDirectory, "data");
+            o.GameAssemblies.Add(typeof(GameAssembly).Assembly);
+        });
+        host.LoadSceneNow(scene);
+        host.RunFor(0.5f);
+        foreach (var e in DroskEngine.Object.FindObjectsOfType<Enemy>()) e.distance.listen = 1000f;
+        var player = Locator.Get<FPSPlayer>();
+        var ms = new List<double>(frames);
+        var sw = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            if (player != null && DroskEngine.Object.IsAlive(player)) player.HealPlayer(200f);
+            sw.Restart();
+            host.Step(1);
+            ms.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        ms.Sort();
+        return (ms[ms.Count / 2], ms[(int)(ms.Count * 0.99)]);
+    }
+}
