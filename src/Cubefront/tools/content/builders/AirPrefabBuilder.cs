@@ -318,25 +318,7 @@ public static class AirPrefabBuilder
         },
     });
 
-    private static byte[] _Png(A.Skin s)
-    {
-        const int w = 64, h = 32;
-        var rgba = new byte[w * h * 4];
-        for (int row = 0; row < h; row++)
-        {
-            int y = h - 1 - row;
-            for (int x = 0; x < w; x++)
-            {
-                var c = (Color32)A.Pixel(s, x, y);
-                int i = (row * w + x) * 4;
-                rgba[i] = c.r;
-                rgba[i + 1] = c.g;
-                rgba[i + 2] = c.b;
-                rgba[i + 3] = 255;
-            }
-        }
-        return ImageCodec.EncodePng(w, h, rgba);
-    }
+    private static byte[] _Png(A.Skin s) => BuilderArt.Png(s);
 
     private static float[] _Half(float[] a)
     {

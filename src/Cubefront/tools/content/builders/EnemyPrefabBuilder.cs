@@ -40,7 +40,6 @@ public static class EnemyPrefabBuilder
     private static readonly Color s_wood = new(0.5f, 0.33f, 0.16f, 1f);
     private static readonly Color s_ammo = new(0.95f, 0.8f, 0.1f, 1f);
     private static readonly Color s_barrel = new(0.78f, 0.1f, 0.08f, 1f);
-    private static readonly Color s_fire = new(1f, 0.55f, 0.1f, 1f);
 
     public static IEnumerable<(string file, Func<string> build)> Files
     {
@@ -242,42 +241,10 @@ public static class EnemyPrefabBuilder
         return model;
     }
 
-    private static ContentObject _Burst(ContentObject parent, string name, float size)
-    {
-        var effect = parent.Child(name);
-        effect.active = false;
-        effect.position = new Vector3(0f, 0.5f, 0f);
-        effect.Add("ParticleSystem",
-            ("main", new JsonObject
-            {
-                ["duration"] = 0.4f,
-                ["loop"] = false,
-                ["playOnAwake"] = true,
-                ["startLifetime"] = _Range(0.4f, 0.8f),
-                ["startSpeed"] = _Range(3f * size, 7f * size),
-                ["startSize"] = _Range(0.3f * size, 0.7f * size),
-                ["startColor"] = new JsonObject { ["colorMin"] = ContentFile.Value(s_fire), ["colorMax"] = ContentFile.Value(new Color(1f, 0.9f, 0.3f, 1f)) },
-                ["simulationSpace"] = "World",
-                ["maxParticles"] = 80,
-            }),
-            ("emission", new JsonObject
-            {
-                ["rateOverTime"] = _Range(0f, 0f),
-                ["bursts"] = new System.Text.Json.Nodes.JsonArray(new JsonObject { ["time"] = 0f, ["count"] = 60 }),
-            }),
-            ("shape", new JsonObject { ["shapeType"] = "Sphere", ["radius"] = 0.3f }),
-            ("colorOverLifetime", new JsonObject { ["enabled"] = true, ["endColor"] = ContentFile.Value(new Color(0.2f, 0.2f, 0.2f, 0f)) }));
-        effect.Add("ParticleSystemRenderer");
-        return effect;
-    }
+    private static ContentObject _Burst(ContentObject parent, string name, float size) => BuilderArt.Burst(parent, name, size);
 
     /// <summary>A particle value: one constant when both ends match, else a random pick between them.</summary>
-    private static JsonObject _Range(float min, float max)
-    {
-        var o = new JsonObject { ["constantMin"] = min, ["constantMax"] = max };
-        if (min != max) o["twoConstants"] = true;
-        return o;
-    }
+    private static JsonObject _Range(float min, float max) => BuilderArt.Range(min, max);
 
     private static string _Spider()
     {

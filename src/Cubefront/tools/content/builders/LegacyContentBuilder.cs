@@ -32,7 +32,6 @@ public static class LegacyContentBuilder
     private static readonly Color s_flash = new(1f, 0.85f, 0.3f, 1f);
     private static readonly Color s_red = new(0.85f, 0.06f, 0.04f, 1f);
     private static readonly Color s_mine = new(0.16f, 0.17f, 0.15f, 1f);
-    private static readonly Color s_fire = new(1f, 0.55f, 0.1f, 1f);
 
     private enum Kind { Rifle, Archer, Mine }
 
@@ -217,41 +216,9 @@ public static class LegacyContentBuilder
         return file.PrefabJson();
     }
 
-    private static ContentObject _Burst(ContentObject parent, string name, float size)
-    {
-        var effect = parent.Child(name);
-        effect.active = false;
-        effect.position = new Vector3(0f, 0.5f, 0f);
-        effect.Add("ParticleSystem",
-            ("main", new JsonObject
-            {
-                ["duration"] = 0.4f,
-                ["loop"] = false,
-                ["playOnAwake"] = true,
-                ["startLifetime"] = _Range(0.4f, 0.8f),
-                ["startSpeed"] = _Range(3f * size, 7f * size),
-                ["startSize"] = _Range(0.3f * size, 0.7f * size),
-                ["startColor"] = new JsonObject { ["colorMin"] = ContentFile.Value(s_fire), ["colorMax"] = ContentFile.Value(new Color(1f, 0.9f, 0.3f, 1f)) },
-                ["simulationSpace"] = "World",
-                ["maxParticles"] = 80,
-            }),
-            ("emission", new JsonObject
-            {
-                ["rateOverTime"] = _Range(0f, 0f),
-                ["bursts"] = new System.Text.Json.Nodes.JsonArray(new JsonObject { ["time"] = 0f, ["count"] = 60 }),
-            }),
-            ("shape", new JsonObject { ["shapeType"] = "Sphere", ["radius"] = 0.3f }),
-            ("colorOverLifetime", new JsonObject { ["enabled"] = true, ["endColor"] = ContentFile.Value(new Color(0.2f, 0.2f, 0.2f, 0f)) }));
-        effect.Add("ParticleSystemRenderer");
-        return effect;
-    }
+    private static ContentObject _Burst(ContentObject parent, string name, float size) => BuilderArt.Burst(parent, name, size);
 
-    private static JsonObject _Range(float min, float max)
-    {
-        var o = new JsonObject { ["constantMin"] = min, ["constantMax"] = max };
-        if (min != max) o["twoConstants"] = true;
-        return o;
-    }
+    private static JsonObject _Range(float min, float max) => BuilderArt.Range(min, max);
 
     // ---- skin and clips ----
 
@@ -270,26 +237,7 @@ public static class LegacyContentBuilder
         return _Text(doc);
     }
 
-    private static byte[] _Png()
-    {
-        const int w = 64, h = 32;
-        var rgba = new byte[w * h * 4];
-        for (int row = 0; row < h; row++)
-        {
-            // the file's first row is the image's top, the texture's row 31
-            int y = h - 1 - row;
-            for (int x = 0; x < w; x++)
-            {
-                var c = (Color32)A.Pixel(Skin, x, y);
-                int i = (row * w + x) * 4;
-                rgba[i] = c.r;
-                rgba[i + 1] = c.g;
-                rgba[i + 2] = c.b;
-                rgba[i + 3] = 255;
-            }
-        }
-        return ImageCodec.EncodePng(w, h, rgba);
-    }
+    private static byte[] _Png() => BuilderArt.Png(Skin);
 
     private static IEnumerable<(string name, string clip)> _ClipSet()
     {

@@ -212,12 +212,7 @@ public static class TankPrefabBuilder
         return effect;
     }
 
-    private static JsonObject _Range(float min, float max)
-    {
-        var o = new JsonObject { ["constantMin"] = min, ["constantMax"] = max };
-        if (min != max) o["twoConstants"] = true;
-        return o;
-    }
+    private static JsonObject _Range(float min, float max) => BuilderArt.Range(min, max);
 
     private static IEnumerable<(string name, string clip)> _ClipSet()
     {
@@ -320,26 +315,7 @@ public static class TankPrefabBuilder
         return _Text(doc);
     }
 
-    private static byte[] _Png()
-    {
-        const int w = 64, h = 32;
-        var rgba = new byte[w * h * 4];
-        for (int row = 0; row < h; row++)
-        {
-            // the file's first row is the image's top, the texture's row 31
-            int y = h - 1 - row;
-            for (int x = 0; x < w; x++)
-            {
-                var c = (Color32)A.Pixel(TankSkin, x, y);
-                int i = (row * w + x) * 4;
-                rgba[i] = c.r;
-                rgba[i + 1] = c.g;
-                rgba[i + 2] = c.b;
-                rgba[i + 3] = 255;
-            }
-        }
-        return ImageCodec.EncodePng(w, h, rgba);
-    }
+    private static byte[] _Png() => BuilderArt.Png(TankSkin);
 
     private static string _Text(JsonNode doc) =>
         doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
