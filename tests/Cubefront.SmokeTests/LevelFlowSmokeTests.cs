@@ -34,18 +34,7 @@ public class LevelFlowSmokeTests
             InitWindow(1280, 720, "level flow smoke");
             Assert.True(IsWindowReady(), "no window");
             var render = new RaylibRenderBackend();
-            var config = new EngineConfig
-            {
-                DataPath = Path.Combine(AppContext.BaseDirectory, "data"),
-                PersistentDataPath = dir,
-                LogToFile = false,
-                LogToConsole = false,
-            };
-            config.GameAssemblies.Add(typeof(GameAssembly).Assembly);
-            config.Backends.Window = new RaylibWindowBackend();
-            config.Backends.Render = render;
-            config.Backends.Input = new RaylibInputBackend();
-            config.Backends.Font = new RaylibFontBackend();
+            var config = WindowConfig.ForGame(dir, render);
             var errors = new List<string>();
             using (var engine = new Engine(config))
             {
