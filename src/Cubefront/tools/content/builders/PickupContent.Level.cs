@@ -49,7 +49,7 @@ public static partial class PickupContent
     /// throws, the thrower counts into the canvas's counter, the player's pain flash is the canvas's blood overlay.
     /// Returns the announcer (for the roster's kill-streak counter).
     /// </summary>
-    public static ContentObject AddLevelPieces(ContentFile file, ContentObject player)
+    public static ContentObject AddLevelObjects(ContentFile file, ContentObject player)
     {
         var ids = CanvasIds;
         var canvas = file.Root("LevelCanvas");

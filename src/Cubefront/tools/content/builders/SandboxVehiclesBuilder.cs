@@ -32,7 +32,7 @@ public static partial class SandboxVehiclesBuilder
         // the full 200, to watch the tank's gun a little longer
         player.Override("FPSPlayer", "hitPoints", 200f, "FPS Player");
         // the level canvas with the grenade button and the blood overlay, the thrower and the announcer
-        var streak = PickupContent.AddLevelPieces(file, player);
+        var streak = PickupContent.AddLevelObjects(file, player);
 
         // the launcher and the machine gun wait beside the start, with grenades, off the way forward
         _Place(file, "Rocket Launcher Pickup", PickupContent.WeaponPickup(WeaponID.RocketLauncher), SpawnPoint + new Vector3(-3f, -0.7f, -1f));

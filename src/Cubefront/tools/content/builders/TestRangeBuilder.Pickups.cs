@@ -10,7 +10,7 @@ public static partial class TestRangeBuilder
 {
     private static void _PickupsAndGrenades(ContentFile file, ContentObject ui, ContentObject player)
     {
-        PickupContent.AddLevelPieces(file, player);
+        PickupContent.AddLevelObjects(file, player);
         int pool = PickupContent.ComponentIdIn(UiRootBuilder.Build(), "PickupIconsPool");
         var icon = new JArray(new JsonObject { ["target"] = ContentObject.InnerRef(ui.id, pool), ["method"] = "CallNextIcon" });
 

@@ -3,7 +3,7 @@ using JArray = System.Text.Json.Nodes.JsonArray;
 
 /// <summary>
 /// The persistent UI root "UI": its children at their fixed indices, one method per child (in index order), so each
-/// screen's piece is its own method. Panels that other screens fill stand named and hidden at their index.
+/// screen's section is its own method. Panels that other screens fill stand named and hidden at their index.
 /// </summary>
 public static class UiRootBuilder
 {

@@ -11,7 +11,7 @@ using JArray = System.Text.Json.Nodes.JsonArray;
 /// </summary>
 public static class WeaponContentBuilder
 {
-    public enum Archetype { Pistol, Rifle, Shotgun, Sniper, Special, Bow, Launcher, Melee }
+    public enum Archetype { Pistol, Rifle, Shotgun, Sniper, Energy, Bow, Launcher, Melee }
 
     public const string SettingsAsset = "settings/PlayerWeaponSettings";
     public const string SlotsAsset = "settings/WeaponSlots";
@@ -44,7 +44,7 @@ public static class WeaponContentBuilder
         WeaponID.GrenadeLauncher or WeaponID.RocketLauncher or WeaponID.Bazooka or WeaponID.LaserBall => Archetype.Launcher,
         WeaponID.Unarmed or WeaponID.Machete or WeaponID.Sword or WeaponID.Saber or WeaponID.Katana or WeaponID.BlueSword
             or WeaponID.GreenSaber or WeaponID.DualBlade or WeaponID.Baseballbat or WeaponID.Colt or WeaponID.MP9 => Archetype.Melee,
-        _ => Archetype.Special,
+        _ => Archetype.Energy,
     };
 
     public static string TemplateAsset(WeaponID id) => "prefabs/weapons/" + id;
@@ -109,7 +109,7 @@ public static class WeaponContentBuilder
         Archetype.Rifle => new(WeaponType.AssaultRifle, 15, 0.1f, 150f, 30, 30, false, 1, 0.02f, 0f, 1.75f),
         Archetype.Shotgun => new(WeaponType.Shotguns, 12, 0.8f, 50f, 8, 1, true, 8, 0.08f, 0f, 0.6f),
         Archetype.Sniper => new(WeaponType.SniperRifles, 80, 1.2f, 400f, 5, 5, true, 1, 0.01f, 20f, 2f),
-        Archetype.Special => new(WeaponType.None, 25, 0.3f, 150f, 20, 20, false, 1, 0.015f, 0f, 1.75f),
+        Archetype.Energy => new(WeaponType.None, 25, 0.3f, 150f, 20, 20, false, 1, 0.015f, 0f, 1.75f),
         Archetype.Bow => new(WeaponType.None, 40, 0.9f, 120f, 1, 1, true, 1, 0f, 0f, 1f),
         Archetype.Launcher => new(WeaponType.GrenadeLaunchers, 100, 1.5f, 200f, 1, 1, true, 1, 0f, 0f, 2f),
         _ => new(WeaponType.None, 35, 0.6f, 2.2f, 1, 1, false, 1, 0f, 0f, 1f),
@@ -121,10 +121,10 @@ public static class WeaponContentBuilder
         float hue = Of(id) switch
         {
             Archetype.Pistol => 0.08f, Archetype.Rifle => 0.3f, Archetype.Shotgun => 0.05f, Archetype.Sniper => 0.55f,
-            Archetype.Special => 0.8f, Archetype.Bow => 0.12f, Archetype.Launcher => 0.0f, _ => 0.62f,
+            Archetype.Energy => 0.8f, Archetype.Bow => 0.12f, Archetype.Launcher => 0.0f, _ => 0.62f,
         };
         hue = (hue + (int)id % 5 * 0.025f) % 1f;
-        bool bright = Of(id) == Archetype.Special;
+        bool bright = Of(id) == Archetype.Energy;
         return _Hsv(hue, bright ? 0.8f : 0.45f, bright ? 1f : 0.55f);
     }
 
@@ -249,7 +249,7 @@ public static class WeaponContentBuilder
             ("bulletsToReload", tune.perReload),
             ("reloadTime", tune.reloadTime),
             ("semiAuto", tune.semi),
-            ("fireModeSelectable", a is Archetype.Rifle or Archetype.Special),
+            ("fireModeSelectable", a is Archetype.Rifle or Archetype.Energy),
             ("projectileCount", tune.pellets),
             ("shotSpread", tune.spread),
             ("bulletMask", BulletMask()),
@@ -375,7 +375,7 @@ public static class WeaponContentBuilder
                 box("Grip", new Vector3(0f, -0.08f, -0.02f), new Vector3(0.06f, 0.18f, 0.08f), dark);
                 break;
             case Archetype.Rifle:
-            case Archetype.Special:
+            case Archetype.Energy:
                 box("Receiver", new Vector3(0f, 0f, 0.05f), new Vector3(0.09f, 0.12f, 0.45f), colour);
                 box("Barrel", new Vector3(0f, 0.02f, 0.4f), new Vector3(0.04f, 0.04f, 0.3f), dark);
                 box("Magazine", new Vector3(0f, -0.13f, 0.1f), new Vector3(0.06f, 0.16f, 0.08f), dark);
@@ -516,7 +516,7 @@ public static class WeaponContentBuilder
         switch (Of(id))
         {
             case Archetype.Pistol: fill(18, 10, 46, 17); fill(20, 17, 28, 27); break;
-            case Archetype.Rifle: case Archetype.Special: fill(6, 11, 58, 18); fill(26, 18, 32, 27); fill(4, 14, 14, 22); break;
+            case Archetype.Rifle: case Archetype.Energy: fill(6, 11, 58, 18); fill(26, 18, 32, 27); fill(4, 14, 14, 22); break;
             case Archetype.Shotgun: fill(4, 12, 60, 18); fill(6, 16, 16, 24); break;
             case Archetype.Sniper: fill(2, 13, 62, 17); fill(22, 8, 38, 12); fill(4, 15, 14, 22); break;
             case Archetype.Bow: fill(30, 2, 34, 30); fill(8, 15, 58, 17); break;
@@ -551,7 +551,7 @@ public static class WeaponContentBuilder
         Archetype.Rifle => Synth.Shot(0.22f, 0.5f, 22),
         Archetype.Shotgun => Synth.Shot(0.45f, 0.2f, 23),
         Archetype.Sniper => Synth.Shot(0.6f, 0.15f, 24),
-        Archetype.Special => Synth.Sweep(1400f, 300f, 0.18f),
+        Archetype.Energy => Synth.Sweep(1400f, 300f, 0.18f),
         Archetype.Bow => Synth.Sweep(600f, 200f, 0.15f),
         Archetype.Launcher => Synth.Shot(0.5f, 0.05f, 25),
         _ => Synth.Sweep(300f, 900f, 0.12f),

@@ -21,7 +21,7 @@ public sealed class LevelKit
     public readonly Vector3 centre, extents;
 
     public readonly ContentObject player, roster, ammo, health, weapons, barrels, geometry;
-    private readonly LevelFlowPiece.Targets _targets = new();
+    private readonly LevelFlowContent.Targets _targets = new();
     private readonly ContentObject _streak;
     private int _unnamed;
     private int _cubes;
@@ -39,9 +39,9 @@ public sealed class LevelKit
         player = file.Root("FPS Main");
         player.prefab = PlayerPrefabBuilder.AssetName;
         player.position = spawn;
-        _targets.walker = LevelFlowPiece.WalkerOf(player.id);
+        _targets.walker = LevelFlowContent.WalkerOf(player.id);
         // the player's pain flash is the level canvas's blood overlay
-        _streak = PickupContent.AddLevelPieces(file, player);
+        _streak = PickupContent.AddLevelObjects(file, player);
         roster = file.Root("EnemyManager");
         roster.Add("EnemyManager", ("killstreakCounter", ContentFile.Ref(_streak.id)));
         ammo = file.Root("Ammo Pickups");
@@ -263,7 +263,7 @@ public sealed class LevelKit
             cinematicObject = file.Root("Cinematic");
             cinematicObject.active = false;
         }
-        var (_, counter) = LevelFlowPiece.Add(file, row.scene, levelNumber, _targets, cinematicObject?.id);
+        var (_, counter) = LevelFlowContent.Add(file, row.scene, levelNumber, _targets, cinematicObject?.id);
         if (cinematicObject != null) cinematic!(cinematicObject, counter);
 
         // under the map: whatever falls dies, the player gets the continue dialog

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 /// The "LevelFlow" object every level scene holds: the mission counter, the result screen added on top, the level
 /// analytics and, in "Level1" to "Level6", the level balance with its lists filled.
 /// </summary>
-public static class LevelFlowPiece
+public static class LevelFlowContent
 {
     /// <summary>What the balance applies to, as references (plain ids, or "instance/inner" into prefab instances).</summary>
     public sealed class Targets

@@ -3,13 +3,13 @@ using DroskEngine.UI;
 
 namespace Cubefront.Tests.Flow;
 
-public sealed class FrontEndPiecesTests : IDisposable
+public sealed class FrontEndWidgetsTests : IDisposable
 {
     private readonly HeadlessHost _host = Player.GameHost.Create();
 
     public void Dispose() => _host.Dispose();
 
-    private T _Build<T>(Action<T>? setUp = null, string scene = "Sandbox-Front", string name = "Piece") where T : Behaviour
+    private T _Build<T>(Action<T>? setUp = null, string scene = "Sandbox-Front", string name = "Widget") where T : Behaviour
     {
         T? made = null;
         _host.BuildScene(scene, () =>
