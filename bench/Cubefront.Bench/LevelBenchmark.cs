@@ -8,7 +8,7 @@ namespace Cubefront.Bench;
 /// <summary>
 /// The headless frame cost of each mission level and of the test range, in one process: the shipped scene loaded,
 /// every roster enemy hearing the player, the player healed each frame so the fight goes on. Median and 99th
-/// percentile of a whole frame, and each level's ratio to the range. Arguments: [frames].
+/// percentile of a whole frame, and each level's ratio to the range. Arguments: [frames] [scene…].
 /// </summary>
 public sealed class LevelBenchmark : IBenchmark
 {
@@ -17,7 +17,10 @@ public sealed class LevelBenchmark : IBenchmark
     public void Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int f0) ? f0 : 1200;
-        var scenes = new[] { "TestRange" }.Concat(MissionLevels.Files.Select(f => Path.GetFileName(f.file).Replace(".scene.json", "", StringComparison.Ordinal)));
+        // every level the table lists, so a new level joins the benchmark by being built
+        var scenes = new[] { "TestRange" }.Concat(LevelTable.Rows.Select(r => r.scene));
+        var only = args.Skip(1).ToHashSet(StringComparer.Ordinal);
+        if (only.Count > 0) scenes = scenes.Where(s => s == "TestRange" || only.Contains(s));
         double? range = null;
         foreach (var scene in scenes)
         {

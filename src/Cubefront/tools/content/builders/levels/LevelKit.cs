@@ -7,7 +7,7 @@ using E = EnemyPrefabBuilder;
 /// level canvas and thrower, cube dropper, "LevelFlow" with the balance lists, kill volumes, the bake settings),
 /// static blocks, ramps, stairs and cover, and prefab instances whose inner components the balance refers to.
 /// </summary>
-public sealed class LevelKit
+public sealed partial class LevelKit
 {
     public const float MaxRampDegrees = 35f;
     public const float StairRiser = 0.2f;

@@ -1,0 +1,94 @@
+using DroskEngine.AI;
+
+namespace Cubefront.Tests.Flow;
+
+/// <summary>
+/// A mission level started as the game starts it: "Splash" with the tutorial done, a difficulty chosen, the level
+/// through the loading screen with "UIPointSystem" on top. Shared by every level's tests.
+/// </summary>
+public sealed class LevelHarness : IDisposable
+{
+    public readonly HeadlessHost host = HeadlessHost.Create(o =>
+    {
+        o.DataPath = Path.Combine(AppContext.BaseDirectory, "data");
+        o.GameAssemblies.Add(typeof(GameAssembly).Assembly);
+    });
+
+    /// <summary>Errors and exceptions logged since the level was started.</summary>
+    public readonly List<string> errors = new();
+
+    public void Dispose() => host.Dispose();
+
+    public static int LevelNumber(string scene) => LevelTable.Rows.ToList().FindIndex(r => r.scene == scene) + 1;
+
+    public FPSPlayer Start(string scene)
+    {
+        PrefKeys.FinishedTutorial.Set(true);
+        PrefKeys.Tutorial.Set(1);
+        host.Log.MessageReceived += (type, text, _) => { if (type is LogType.Error or LogType.Exception) errors.Add(text); };
+        Assert.True(host.LoadSceneNow("Splash"));
+        host.RunFor(1f);
+        var difficulty = Object.FindObjectOfType<DynamicDifficultyManager>()!;
+        difficulty.DifficultySelected(DynamicDifficultyManager.DifficultyRange.medium);
+        return Load(scene);
+    }
+
+    public FPSPlayer Load(string scene)
+    {
+        // the UI root's loading screen where the root holds one
+        var loader = UIManager.instance?.loader ?? Locator.Get<UILoading>();
+        if (loader != null) loader.LoadAsync(scene);
+        else SceneManagement.Load(scene);
+        host.RunFor(2f);
+        Assert.Equal(scene, SceneManagement.Name);
+        return Locator.Get<FPSPlayer>()!;
+    }
+
+    public void AssertNoErrors() => Assert.True(errors.Count == 0, string.Join("\n", errors));
+
+    public static List<Transform> Roster() => Object.FindObjectOfType<EnemyManager>()!.transform.Cast<Transform>().ToList();
+
+    public static List<Stats> RosterStats() =>
+        Roster().Select(t => t.GetComponentInChildren<Stats>()).OfType<Stats>().ToList();
+
+    /// <summary>The level's clock, roster size, pickup counts and 700-unit bound as its table row gives them.</summary>
+    public static void AssertMatchesRow(string scene, FPSPlayer player)
+    {
+        var row = LevelTable.Rows.First(r => r.scene == scene);
+        int left = player.countingDownMinutes * 60 + player.countingDownSeconds;
+        Assert.InRange(left, row.minutes * 60 + row.seconds - 3, row.minutes * 60 + row.seconds);
+        Assert.Equal(row.enemies, Roster().Count);
+        int Count(string group) => GameObject.Find(group)!.transform.childCount;
+        Assert.InRange(Count("Ammo Pickups"), 3, 6);
+        Assert.InRange(Count("Health Pickups"), 3, 6);
+        var others = GameObject.Find("Weapon Pickups")!.transform.Cast<Transform>().Select(t => t.name).ToList();
+        Assert.Single(others, n => n.StartsWith("WeaponPickup", StringComparison.Ordinal));
+        Assert.InRange(others.Count(n => n.StartsWith("GrenadePickup", StringComparison.Ordinal)), 1, 2);
+        Assert.Single(others, n => n == "GoldPickup");
+        foreach (var c in Object.FindObjectsOfType<Collider>().Where(c => c.name != "Death" && c.name != "WorldLimit"))
+            Assert.True(c.transform.position.Length() < 700f, c.name + " lies beyond 700 units");
+    }
+
+    /// <summary>A complete mesh path from each position to the target.</summary>
+    public static void AssertPaths(IEnumerable<Transform> from, Vector3 to, string what)
+    {
+        var path = new NavMeshPath();
+        foreach (var t in from)
+        {
+            NavMesh.CalculatePath(t.position, to, NavMesh.AllAreas, path);
+            Assert.True(path.status == NavMeshPathStatus.PathComplete, $"{t.name} at {t.position} has no way to {what}");
+        }
+    }
+
+    /// <summary>Paths from the spawn to every pickup of the level.</summary>
+    public static void AssertPickupsReachable(Vector3 spawn)
+    {
+        var path = new NavMeshPath();
+        foreach (var group in new[] { "Ammo Pickups", "Health Pickups", "Weapon Pickups" })
+            foreach (Transform pickup in GameObject.Find(group)!.transform)
+            {
+                NavMesh.CalculatePath(spawn, pickup.position, NavMesh.AllAreas, path);
+                Assert.True(path.status == NavMeshPathStatus.PathComplete, pickup.name + " cannot be reached from the spawn");
+            }
+    }
+}
