@@ -113,4 +113,219 @@ public sealed class LegacyLevelsTests : IDisposable
             Assert.NotNull(lift.GetComponentInChildren<ElevatorCrushCollider>());
         }
     }
+
+    // ---- helpers ----
+
+    private Rigidbody _Body(FPSPlayer player) => player.GetComponent<Rigidbody>()!;
+
+    /// <summary>Stands the player with its feet at <paramref name="feet"/>, at rest.</summary>
+    private void _Put(FPSPlayer player, Vector3 feet)
+    {
+        var body = _Body(player);
+        body.position = feet + new Vector3(0f, 1.1f, 0f);
+        body.velocity = Vector3.Zero;
+        // the camera follows the body a few frames late
+        _host.Step(10);
+    }
+
+    /// <summary>Turns the player's look (both look rigs) towards a point; again as the camera settles on the body.</summary>
+    private void _Look(Vector3 at)
+    {
+        for (int pass = 0; pass < 3; pass++)
+        {
+            var d = at - Camera.main!.transform.position;
+            float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+            float pitch = MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+            foreach (var look in Object.FindObjectsOfType<SmoothMouseLook>())
+            {
+                look.rotationX = yaw - Quat.EulerAngles(look.originalRotation).Y;
+                look.rotationY = pitch;
+            }
+            _host.Step(30);
+        }
+    }
+
+    /// <summary>Kills every awake roster enemy through its own damage entry; returns how many.</summary>
+    private static int _KillAwake(Vector3 from)
+    {
+        int n = 0;
+        foreach (var t in LevelHarness.Roster().Where(t => t.gameObject.activeInHierarchy))
+        {
+            var older = t.GetComponent<CharacterDamage>();
+            if (older != null) older.ApplyDamage(older.hitPoints * 2f + 1f, Vector3.Zero, from);
+            else
+            {
+                var stats = t.GetComponentInChildren<Stats>()!;
+                stats.Damage(stats.MaxHealth * 2f, Vector3.UnitZ, from);
+            }
+            n++;
+        }
+        return n;
+    }
+
+    private static bool _DialogOpen() => UIManager.instance!.saveMe!.gameObject.activeInHierarchy;
+
+    // ---- won and lost ----
+
+    [Theory]
+    [InlineData("LevelExt-1")]
+    [InlineData("LevelExt-2")]
+    [InlineData("LevelExt-9")]
+    public void Won_SleepersWokenAsAPlayerWakesThem_EveryEnemyKilledThroughItsEntry_EndsOnTheResultScreen(string scene)
+    {
+        var player = _level.Start(scene);
+        int n = LevelHarness.LevelNumber(scene);
+        var points = Locator.Get<PointSystemManager>()!;
+        int total = LevelHarness.Roster().Count;
+
+        // the player walks into each wake-up volume: its sleepers wake and the volume goes
+        foreach (var trigger in Object.FindObjectsOfType<MonsterTrigger>())
+        {
+            var sleepers = trigger.npcsToTrigger.OfType<GameObject>().ToList();
+            Assert.All(sleepers, s => Assert.False(s.activeSelf));
+            var b = trigger.GetComponent<Collider>()!.bounds;
+            _Put(player, new Vector3(b.center.X, b.min.Y, b.center.Z));
+            _host.Step(3);
+            Assert.False(Object.IsAlive(trigger), trigger.name + " stays");
+            Assert.All(sleepers, s => Assert.True(s.activeSelf, s.name + " sleeps on"));
+        }
+
+        int killed = _KillAwake(player.transform.position);
+        var chests = Object.FindObjectsOfType<MonsterItemTrap>();
+        if (chests.Length > 0)
+        {
+            _host.RunFor(10f);
+            // the chest's soldiers still sleep: they count, so the level waits for them
+            Assert.Equal(total - killed, LevelHarness.Roster().Count);
+            Assert.False(points.levelEndTriggered, "won while the chest's soldiers sleep");
+            var input = new DeviceInput(_host);
+            foreach (var chest in chests)
+            {
+                var sleepers = chest.npcsToTrigger.OfType<GameObject>().ToList();
+                var b = chest.GetComponent<Collider>()!.bounds;
+                _Put(player, new Vector3(b.center.X, b.min.Y, b.min.Z - 1.6f));
+                _Look(b.center);
+                var cam = Camera.main!.transform;
+                bool seen = Physics.Linecast(cam.position, cam.position + cam.forward * 2.6f, out var hit, Physics.DefaultRaycastLayers);
+                Assert.True(seen && hit.collider!.gameObject == chest.gameObject, $"looking from {cam.position} along {cam.forward} hits {(seen ? hit.collider!.name : "nothing")}");
+                input.Tap("Use", 40);
+                _host.Step(2);
+                Assert.All(sleepers, s => Assert.True(s.activeSelf, s.name + " sleeps through the use"));
+            }
+            _host.Step(2);
+            _KillAwake(player.transform.position);
+        }
+        _host.RunFor(1f);
+        Assert.Empty(LevelHarness.Roster());
+        Assert.Equal(1, Prefs.GetInt("levelUnlocked" + (n + 1)));
+        _host.RunFor(6.5f);
+        Assert.False(points.levelEndTriggered, "the result waits 8 s");
+        _host.RunFor(1f);
+        Assert.True(points.levelEndTriggered);
+        _level.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("LevelExt-1", "LevelSelect1")]
+    [InlineData("LevelExt-2", "LevelSelect1")]
+    [InlineData("LevelExt-9", "LevelSelect2")]
+    public void Lost_ALethalHitOpensTheContinueDialog_AndRefusingLeadsToTheSelectScreen(string scene, string select)
+    {
+        var player = _level.Start(scene);
+        player.ApplyDamage((int)player.maximumHitPoints + 1);
+        _host.Step();
+        Assert.True(_DialogOpen());
+        // the dialog refuses by itself when its countdown runs out
+        _host.RunFor(17f);
+        _host.RunFor(2f);
+        Assert.Equal(select, SceneManagement.Name);
+    }
+
+    [Fact]
+    public void Mill_StayingUnderWater_DrownsThePlayerIntoTheContinueDialog()
+    {
+        var player = _level.Start("LevelExt-2");
+        var zone = Object.FindObjectsOfType<WaterZone>().First(w => w.name == "Millpond");
+        var b = zone.GetComponent<Collider>()!.bounds;
+        _Put(player, new Vector3(b.center.X, b.min.Y, b.center.Z));
+        _host.RunFor(3f);
+        var walker = player.GetComponent<FPSRigidBodyWalker>()!;
+        Assert.True(walker.holdingBreath, "the head is not under water");
+        Assert.Equal(zone.underwaterFogColor, RenderSettings.fogColor);
+        Assert.True(zone.underwaterSound!.isPlaying);
+        float before = player.hitPoints;
+        _host.RunFor(8f);
+        Assert.True(walker.drowning, "11 s under water and not drowning");
+        for (int i = 0; i < 90 && !_DialogOpen(); i++) _host.RunFor(0.5f);
+        Assert.True(_DialogOpen(), $"still alive at {player.hitPoints} after 48 s under water");
+        Assert.True(before > 0f && player.hitPoints <= 0f);
+        Assert.True(Vector3.Distance(player.transform.position, new Vector3(b.center.X, b.min.Y, b.center.Z)) < 3f, "the player floated away");
+    }
+
+    // ---- each level's own behaviour ----
+
+    [Fact]
+    public void Barracks_APatrolWalksItsLineOutAndBack()
+    {
+        var player = _level.Start("LevelExt-1");
+        var patrol = _Older().First(a => a.name == "Patrol Parade");
+        int n = Object.FindObjectsOfType<AutoWayPoint>().Count(w => w.waypointGroup == patrol.firstWayPoint!.waypointGroup);
+        var walked = new List<int> { patrol.firstWayPoint!.waypointNumber };
+        for (int i = 0; i < 70 * 10 && walked.Count < 2 * n; i++)
+        {
+            _host.Step(6);
+            int at = patrol.curWayPoint!.waypointNumber;
+            if (at != walked[^1]) walked.Add(at);
+        }
+        var there = Enumerable.Range(1, n);
+        Assert.Equal(there.Concat(there.Reverse().Skip(1)).Concat(new[] { 2 }), walked);
+        Assert.False(patrol.sawPlayer);
+        Assert.True(player.hitPoints > 0f);
+    }
+
+    [Fact]
+    public void Mill_TheHealZoneHealsOnceToItsLimit_ThenGoes()
+    {
+        var player = _level.Start("LevelExt-2");
+        var zone = Object.FindObjectOfType<HealZone>()!;
+        float limit = zone.limit;
+        var b = zone.GetComponent<Collider>()!.bounds;
+        // the loft's watch would shoot the healing player
+        foreach (var t in LevelHarness.Roster().Where(t => Vector3.Distance(t.position, zone.transform.position) < 30f))
+            t.GetComponent<CharacterDamage>()?.ApplyDamage(1000f, Vector3.Zero, t.position);
+        _host.Step(2);
+        player.hitPoints = 60f;
+        _Put(player, new Vector3(b.center.X, b.min.Y, b.center.Z));
+        for (int i = 0; i < 15 * 60 && Object.IsAlive(zone); i++) _host.Step();
+        Assert.False(Object.IsAlive(zone), "the zone stays after use");
+        Assert.Equal(60f + limit, player.hitPoints, 1);
+        // stepping out and in again heals no more
+        _Put(player, new Vector3(b.center.X + 3f, b.min.Y, b.center.Z));
+        _Put(player, new Vector3(b.center.X, b.min.Y, b.center.Z));
+        _host.RunFor(3f);
+        Assert.True(player.hitPoints <= 60f + limit);
+    }
+
+    [Fact]
+    public void Harbour_ALiftCarriesThePlayerUpItsTower_AndItsCrushVolumeKills()
+    {
+        var player = _level.Start("LevelExt-9");
+        var lift = Object.FindObjectsOfType<MovingElevator>().OrderBy(l => l.transform.position.X).First();
+        var crush = lift.GetComponentInChildren<ElevatorCrushCollider>()!;
+        float top = lift.transform.position.Y;
+        var spot = new Vector3(lift.transform.position.X, 0f, lift.transform.position.Z);
+        // down to its pit, then the player steps on the spot and rides it up
+        for (int i = 0; i < 600 && lift.transform.position.Y > lift.pointB!.position.Y + 0.05f; i++) _host.Step();
+        _Put(player, spot);
+        for (int i = 0; i < 900 && lift.transform.position.Y < top - 0.05f; i++) _host.Step();
+        Assert.True(player.transform.position.Y > top, $"the player stayed at {player.transform.position.Y} while the lift rose to {top}");
+        Assert.False(crush.fxPlayed);
+        Assert.True(player.hitPoints > 0f);
+
+        // under the deck on its way down the player is crushed
+        _Put(player, spot);
+        for (int i = 0; i < 900 && !_DialogOpen(); i++) _host.Step();
+        Assert.True(crush.fxPlayed, "the crush volume never touched the player");
+        Assert.True(_DialogOpen());
+    }
 }
