@@ -53,10 +53,9 @@ public static partial class LegacyLevels
         kit.Floor("Camp Ground", Vector3.Zero, 100f, 100f, s_mud, "Dirt");
         kit.Floor("Parade Ground", new Vector3(0f, 0.02f, 2f), 30f, 40f, s_parade, "Dirt", 0.04f);
         kit.Walls("Perimeter Fence", Vector3.Zero, 98f, 98f, 2.5f, 0.4f, s_timber, tag: "Wood");
-        // the spawn's log pen, open to the south: no soldier sees into it
-        kit.Block("Gate Logs", new Vector3(0f, 1f, -38f), new Vector3(14f, 2f, 0.8f), s_timber, "Wood");
-        kit.Block("Gate Logs West", new Vector3(-7f, 1f, -41f), new Vector3(0.8f, 2f, 6f), s_timber, "Wood");
-        kit.Block("Gate Logs East", new Vector3(7f, 1f, -41f), new Vector3(0.8f, 2f, 6f), s_timber, "Wood");
+        // the log wall before the spawn: no soldier sees past it, the way in runs round its ends
+        kit.Block("Gate Logs", new Vector3(0f, 1.1f, -34f), new Vector3(18f, 2.2f, 0.8f), s_timber, "Wood");
+        kit.Sky(new Color(0.72f, 0.75f, 0.78f, 1f));
 
         // two rows of huts, doors to the south; the middle ones are the sleepers' barracks with bunks
         // the rows sit so that no mesh cell's probe catches a hut floor's raised edge at a door
@@ -91,8 +90,8 @@ public static partial class LegacyLevels
         kit.Block("Flagpole", new Vector3(0f, 4f, 4f), new Vector3(0.25f, 8f, 0.25f), s_timber, "Wood");
 
         // patrols: the two lanes between the huts and the parade ground, and the head of the parade ground
-        var west = kit.WaypointLine(1, new Vector3(-20f, 0f, -24f), new Vector3(-20f, 0f, -8f), new Vector3(-20f, 0f, 8f), new Vector3(-20f, 0f, 24f));
-        var east = kit.WaypointLine(2, new Vector3(20f, 0f, -24f), new Vector3(20f, 0f, -8f), new Vector3(20f, 0f, 8f), new Vector3(20f, 0f, 24f));
+        var west = kit.WaypointLine(1, new Vector3(-20f, 0f, -20f), new Vector3(-20f, 0f, -8f), new Vector3(-20f, 0f, 8f), new Vector3(-20f, 0f, 24f));
+        var east = kit.WaypointLine(2, new Vector3(20f, 0f, -20f), new Vector3(20f, 0f, -8f), new Vector3(20f, 0f, 8f), new Vector3(20f, 0f, 24f));
         var head = kit.WaypointLine(3, new Vector3(-12f, 0f, 28f), new Vector3(0f, 0f, 28f), new Vector3(12f, 0f, 28f));
         kit.LegacySoldier("Patrol West", west[0].position - Vector3.UnitY * LevelKit.WaypointHeight, 0f, west[0]);
         kit.LegacySoldier("Patrol East", east[0].position - Vector3.UnitY * LevelKit.WaypointHeight, 0f, east[0]);
@@ -141,6 +140,7 @@ public static partial class LegacyLevels
     {
         var kit = new LevelKit("LevelExt-2", MillSpawn, Vector3.Zero, new Vector3(50f, 12f, 55f));
         var sun = kit.Sun(new Vector3(50f, -30f, 0f), new Color(0.62f, 0.66f, 0.7f, 1f), 0.6f);
+        kit.Sky(new Color(0.46f, 0.52f, 0.54f, 1f));
         // the banks round the pond (west) and the race (to the mill wheel in the east)
         kit.Floor("Bank South", new Vector3(0f, 0f, -32.5f), 100f, 45f, s_moss, "Stone");
         kit.Floor("Bank North", new Vector3(0f, 0f, 40.5f), 100f, 29f, s_moss, "Stone");
@@ -255,6 +255,7 @@ public static partial class LegacyLevels
     {
         var kit = new LevelKit("LevelExt-9", HarbourSpawn, Vector3.Zero, new Vector3(61f, 14f, 55f));
         var moon = kit.Sun(new Vector3(40f, 150f, 0f), new Color(0.45f, 0.52f, 0.75f, 1f), 0.35f);
+        kit.Sky(new Color(0.02f, 0.03f, 0.08f, 1f));
         kit.Floor("Quay", new Vector3(0f, 0f, -32f), 120f, 44f, s_quayStone, "Stone");
         kit.Floor("Harbour Bed", new Vector3(0f, -5f, 20f), 120f, 60f, s_black, "Stone");
         kit.Block("Quay Edge", new Vector3(0f, -3f, -10.5f), new Vector3(120f, 4f, 1f), s_quayStone);
@@ -337,12 +338,16 @@ public static partial class LegacyLevels
         kit.Barrel(new Vector3(45.1f, 0f, -40f), chain: true);
         kit.Crate(new Vector3(-4f, 0f, -46f));
         kit.Crate(new Vector3(34f, 0f, 38f));
-        return _Finish(kit, new Color(0.12f, 0.14f, 0.22f, 1f), new Color(0.05f, 0.08f, 0.16f, 1f), 8f, 85f);
+        return _Finish(kit, new Color(0.2f, 0.22f, 0.32f, 1f), new Color(0.05f, 0.08f, 0.16f, 1f), 8f, 85f);
     }
 
     private static void _Lamp(LevelKit kit, string name, Vector3 foot)
     {
         kit.Block(name + " Post", foot + new Vector3(0f, 2f, 0f), new Vector3(0.25f, 4f, 0.25f), s_black, "Metal");
-        kit.Light(name, foot + new Vector3(0f, 4.2f, 0f), s_sodium, 16f, 2.2f);
+        var lamp = kit.Light(name, foot + new Vector3(0f, 4.2f, 0f), s_sodium, 18f, 3f);
+        // the glowing lamp head, seen from across the water
+        var head = lamp.Child("Lamp Head");
+        head.scale = new Vector3(0.6f, 0.3f, 0.6f);
+        head.Box(s_sodium, collider: false, shader: "Additive");
     }
 }
