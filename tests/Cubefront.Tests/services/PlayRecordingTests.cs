@@ -1,4 +1,5 @@
 using Cubefront.Tests.Flow;
+using DroskEngine.UI;
 
 namespace Cubefront.Tests.Services;
 
@@ -142,6 +143,9 @@ public class PlayRecordingTests : IDisposable
         var host = level.host;
         var popup = Object.FindObjectOfType<SmartLookController>()!;
         Assert.True(popup.gameObject.activeInHierarchy, "a new player meets the question in the level");
+        var fade = Object.FindObjectOfType<LevelLoadFade>()!;
+        Assert.True(popup.GetComponent<Canvas>()!.sortingOrder > fade.GetComponent<Canvas>()!.sortingOrder,
+            "the question draws over the level's opening fade, which waits with the level");
         var look = Camera.main!.transform;
         var view = look.rotation;
         int Clock() => player.countingDownMinutes * 60 + player.countingDownSeconds;
