@@ -146,6 +146,30 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void OlderBackKeyHandler_HidesThePopupFirst_ThenShowsTheRootAndLoadsTheMenuAtOnce()
+    {
+        // alone in the store scene: the store screen's own back key is off
+        var store = _Open();
+        store.enabled = false;
+        var popup = store.noCubesPopup!;
+        popup.SetActive(true);
+        var handler = new GameObject("Back").AddComponent<WeaponStoreBackButtonManager>();
+        handler.NoCubesPopup = popup;
+        _s.host.Step();
+        Assert.Same(_s.ui, handler.uiManager);
+
+        _s.Escape();
+        Assert.False(popup.activeSelf);
+        Assert.True(_s.Logged("Closing noCubesPopup"));
+        Assert.Equal("WeaponUpgrade", SceneManager.GetActiveScene().name);
+
+        _s.Escape();
+        Assert.True(_s.Logged("Closing weapon store, normal mode..."));
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+        Assert.True(_s.ui.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Rewards_PlusAndPopupVideo_PayTheStoresCubesAtOnce_UpToTheCap()
     {
         var store = _Open(9950);
