@@ -68,6 +68,11 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(!bought, store.noCubesPopup!.activeSelf);
         Assert.Equal(!bought, store.buyWeaponButton.gameObject.activeSelf);
         Assert.Equal(bought, !_Page(store).Selected!.locked!.gameObject.activeSelf);
+        // a purchase pops the buy button, then it settles back
+        _s.host.Step();
+        Assert.Equal(bought, store.buyWeaponAnimator!.GetCurrentAnimatorStateInfo(0).IsName("Pop"));
+        _s.host.RunFor(0.5f);
+        Assert.True(store.buyWeaponAnimator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
 
         // a new host on the same data folder finds the purchase and the lowered balance
         var folder = Application.persistentDataPath;
