@@ -262,6 +262,31 @@ public sealed class LegacyLevelsTests : IDisposable
         Assert.True(Vector3.Distance(player.transform.position, new Vector3(b.center.X, b.min.Y, b.center.Z)) < 3f, "the player floated away");
     }
 
+    [Theory]
+    [InlineData("LevelExt-2", "Pond Ladder South")]
+    [InlineData("LevelExt-9", "Quay Ladder")]
+    public void AFallenPlayer_ClimbsALadderOutOfTheWater(string scene, string ladder)
+    {
+        var player = _level.Start(scene);
+        var rungs = GameObject.Find(ladder)!.GetComponent<Collider>()!.bounds;
+        var water = Object.FindObjectsOfType<WaterZone>().Select(w => w.GetComponent<Collider>()!.bounds).First(b => b.Intersects(rungs));
+        // in the water before the ladder, facing the wall it climbs
+        var wall = GameObject.Find(ladder + " Rails")!.transform.position;
+        var inWater = rungs.center + (rungs.center - wall) * 2f;
+        _Put(player, new Vector3(inWater.X, water.min.Y, inWater.Z));
+        _Look(new Vector3(wall.X, water.max.Y + 1f, wall.Z) + (wall - rungs.center) * 6f);
+        var input = new DeviceInput(_host);
+        input.Hold("Forward");
+        for (int i = 0; i < 12 * 60 && player.transform.position.Y < water.max.Y + 1.5f; i++) _host.Step();
+        _host.Step(60);
+        input.Release("Forward");
+        _host.Step(30);
+        var at = player.transform.position;
+        var outwards = wall - rungs.center;
+        outwards.Y = 0f;
+        Assert.True(at.Y > water.max.Y + 1f && Vector3.Dot(at - wall, outwards) > 0f, $"still in the water or on the ladder at {at}");
+    }
+
     // ---- each level's own behaviour ----
 
     [Fact]

@@ -65,6 +65,9 @@ public static partial class LegacyLevels
             {
                 string name = (x < 0f ? "Hut West " : "Hut East ") + _N(i + 1);
                 kit.Hut(name, new Vector3(x, 0f, rows[i]), 10f, 7f, s_hutGreen, s_hutRoof);
+                // a front room and a back room, through a doorway at the east end of the wall between them
+                kit.Block(name + " Room Wall", new Vector3(x - 1.9f, 1.6f, rows[i] + 1.2f), new Vector3(6.2f, 3f, 0.2f), s_hutGreen, "Wood");
+                kit.Block(name + " Room Wall East", new Vector3(x + 4.4f, 1.6f, rows[i] + 1.2f), new Vector3(1.2f, 3f, 0.2f), s_hutGreen, "Wood");
                 if (i == 2)
                     for (int b = 0; b < 3; b++)
                         kit.Block(name + " Bunk " + _N(b + 1), new Vector3(x - 3f + 3f * b, 0.45f, rows[i] + 2.6f), new Vector3(1.2f, 0.7f, 1.8f), s_bunk, "Wood");
@@ -98,8 +101,8 @@ public static partial class LegacyLevels
         kit.LegacySoldier("Patrol Parade", head[0].position - Vector3.UnitY * LevelKit.WaypointHeight, 90f, head[0]);
         kit.LegacySoldier("Tower Guard", towerTop + new Vector3(0f, 0f, 1f), 200f);
         // sleepers in the two middle barracks, woken when the player comes to their door
-        var sleeperWest = kit.LegacySoldier("Sleeper West", new Vector3(-33f, 0.1f, 11f), 180f, asleep: true);
-        var sleeperEast = kit.LegacySoldier("Sleeper East", new Vector3(33f, 0.1f, 11f), 180f, asleep: true);
+        var sleeperWest = kit.LegacySoldier("Sleeper West", new Vector3(-33f, 0.1f, 9.6f), 180f, asleep: true);
+        var sleeperEast = kit.LegacySoldier("Sleeper East", new Vector3(33f, 0.1f, 9.6f), 180f, asleep: true);
         kit.WakeUpVolume("Barracks West Door", new Vector3(-30f, 1.25f, 4.5f), new Vector3(12f, 2.5f, 3f), sleeperWest);
         kit.WakeUpVolume("Barracks East Door", new Vector3(30f, 1.25f, 4.5f), new Vector3(12f, 2.5f, 3f), sleeperEast);
         // the quartermaster's men sleep by the huts beside his until someone opens his chest
