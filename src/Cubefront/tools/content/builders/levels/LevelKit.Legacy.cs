@@ -17,9 +17,6 @@ public sealed partial class LevelKit
 
     private ContentObject? _waypoints;
 
-    /// <summary>The colour the player's camera clears to: the level's sky.</summary>
-    public void Sky(Color color) => player.Override("Camera", "backgroundColor", color, "FPS Player/FPS Camera/Main Camera");
-
     // ---- older soldiers ----
 
     /// <summary>
