@@ -79,7 +79,7 @@ public static partial class GroundLevels
         _Pickups(kit,
             new[] { new Vector3(-4f, 0.5f, -56f), new Vector3(-24f, 0.5f, -8f), new Vector3(20f, 0.5f, -6f), new Vector3(-30f, 0.5f - TrenchDepth, 36f) },
             new[] { new Vector3(4f, 0.5f, -56f), new Vector3(-40f, 0.5f, 10f), new Vector3(20f, 0.5f, 28f), new Vector3(-10f, 0.5f, 50f) },
-            WeaponID.Shotgun, new Vector3(38f, 0.5f, -4f), new[] { new Vector3(-44f, 0.5f, -50f), new Vector3(-20f, 0.5f, 24f) }, new Vector3(30f, 0.8f, 46f));
+            WeaponID.RocketLauncher, new Vector3(38f, 0.5f, -4f), new[] { new Vector3(-44f, 0.5f, -50f), new Vector3(-20f, 0.5f, 24f) }, new Vector3(30f, 0.8f, 46f));
         kit.Barrel(new Vector3(-40f, 0f, 30f));
         kit.Barrel(new Vector3(36f, 0f, 50f));
         return kit.Finish(new Color(0.44f, 0.43f, 0.4f, 1f), new Color(0.5f, 0.42f, 0.32f, 1f), 20f, 110f);
@@ -91,7 +91,7 @@ public static partial class GroundLevels
     public static readonly Hole PitWest = new(-41.75f, -30f, -38.25f, -22f);
     public static readonly Hole PitEast = new(38.25f, -30f, 41.75f, -22f);
     public static readonly Vector3 LoopWest = new(-30f, 0f, 28f), LoopEast = new(30f, 0f, 28f);
-    public const float LoopSize = 40f, LoopLane = 10f;
+    public const float LoopSize = 34f;
 
     private static readonly Color s_concrete = new(0.66f, 0.66f, 0.63f, 1f);
     private static readonly Color s_apron = new(0.56f, 0.56f, 0.54f, 1f);
@@ -143,15 +143,14 @@ public static partial class GroundLevels
         _Hangar(kit, "Hangar West", new Vector3(-40f, 0f, -26f), PitWest);
         _Hangar(kit, "Hangar East", new Vector3(40f, 0f, -26f), PitEast);
 
-        // the two loops on their aprons, each round an island of stacked containers
-        kit.TankLoop("West Loop", LoopWest, LoopSize, LoopSize, LoopLane, s_apron, s_yellow);
-        kit.TankLoop("East Loop", LoopEast, LoopSize, LoopSize, LoopLane, s_apron, s_yellow);
-        foreach (var (loop, k) in new[] { (LoopWest, 0), (LoopEast, 2) })
-        {
-            _Container(kit, $"Island {_N(k + 1)} A", loop + new Vector3(-5f, 0f, -5f), 0f, k, 2);
-            _Container(kit, $"Island {_N(k + 1)} B", loop + new Vector3(5f, 0f, 4f), 90f, k + 1, 2);
-            _Container(kit, $"Island {_N(k + 1)} C", loop + new Vector3(-4f, 0f, 6f), 0f, k + 2);
-        }
+        // the two tanks' aprons, open concrete with their loops painted on; container stacks between and beyond them
+        kit.TankLoop("West Loop", LoopWest, LoopSize, LoopSize, s_apron, s_yellow);
+        kit.TankLoop("East Loop", LoopEast, LoopSize, LoopSize, s_apron, s_yellow);
+        _Container(kit, "Middle Stack 1", new Vector3(-3f, 0f, 14f), 90f, 1, 2);
+        _Container(kit, "Middle Stack 2", new Vector3(4f, 0f, 32f), 90f, 2);
+        _Container(kit, "Middle Stack 3", new Vector3(-4f, 0f, 46f), 90f, 3, 2);
+        _Container(kit, "North Stack 1", new Vector3(-30f, 0f, 54f), 0f, 4, 2);
+        _Container(kit, "North Stack 2", new Vector3(30f, 0f, 54f), 0f, 0, 2);
 
         // container cover along the south yard, the spawn behind its own
         _Container(kit, "Spawn Container", new Vector3(0f, 0f, -54f), 0f, 0);

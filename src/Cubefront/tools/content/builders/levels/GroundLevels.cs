@@ -131,7 +131,7 @@ public static partial class GroundLevels
         _Pickups(kit,
             new[] { new Vector3(-6f, low, -47f), new Vector3(-16f, low, -6f), new Vector3(-20f, mid, 20f), new Vector3(-20f, mid, 50f) },
             new[] { new Vector3(6f, low, -47f), new Vector3(16f, low, -2f), new Vector3(20f, high, 18f), new Vector3(-2f, mid, 34f) },
-            WeaponID.AK47, new Vector3(20f, high, 34f), new[] { new Vector3(0f, mid, 20f) }, new Vector3(22f, high, 52f));
+            WeaponID.MP5, new Vector3(20f, high, 34f), new[] { new Vector3(0f, mid, 20f) }, new Vector3(22f, high, 52f));
         kit.Barrel(new Vector3(-12f, LowRoof, -18f));
         kit.Barrel(new Vector3(-22f, MidRoof, 4f));
         kit.Barrel(new Vector3(6f, HighRoof, 36f));

@@ -206,21 +206,17 @@ public sealed partial class LevelKit
     // ---- tank loops ----
 
     /// <summary>
-    /// A tank's loop: an apron ring of <paramref name="lane"/> m round a rectangle of outer size
-    /// <paramref name="outerX"/> x <paramref name="outerZ"/>, yellow lines on its middle, eight waypoints on that
-    /// line, and the tank on the first. The ring's inner island is the level's to fill.
+    /// A tank's loop: an open apron of <paramref name="sizeX"/> x <paramref name="sizeZ"/> with its ring painted in
+    /// yellow, eight waypoints on the ring and the tank on the first. The tank drives straight at its next waypoint,
+    /// picked at random, so nothing may stand on the apron between two of them.
     /// </summary>
-    public ContentObject TankLoop(string name, Vector3 centreTop, float outerX, float outerZ, float lane, Color apron, Color marking)
+    public ContentObject TankLoop(string name, Vector3 centreTop, float sizeX, float sizeZ, Color apron, Color marking)
     {
-        if (lane < TankLaneMin) throw new ArgumentException($"{name}: a tank lane of {lane} m is narrower than {TankLaneMin} m");
-        const float thick = 0.1f;
+        if (MathF.Min(sizeX, sizeZ) < TankLaneMin) throw new ArgumentException($"{name}: an apron of {sizeX} x {sizeZ} m is narrower than {TankLaneMin} m");
+        const float thick = 0.1f, inset = 5f;
         Vector3 c = centreTop + new Vector3(0f, thick, 0f);
-        float hx = outerX / 2f, hz = outerZ / 2f;
-        Floor(name + " Apron S", c + new Vector3(0f, 0f, -hz + lane / 2f), outerX, lane, apron, "Stone", thick);
-        Floor(name + " Apron N", c + new Vector3(0f, 0f, hz - lane / 2f), outerX, lane, apron, "Stone", thick);
-        Floor(name + " Apron W", c + new Vector3(-hx + lane / 2f, 0f, 0f), lane, outerZ - 2f * lane, apron, "Stone", thick);
-        Floor(name + " Apron E", c + new Vector3(hx - lane / 2f, 0f, 0f), lane, outerZ - 2f * lane, apron, "Stone", thick);
-        float lx = hx - lane / 2f, lz = hz - lane / 2f;
+        Floor(name + " Apron", c, sizeX, sizeZ, apron, "Stone", thick);
+        float lx = sizeX / 2f - inset, lz = sizeZ / 2f - inset;
         void Line(string side, Vector3 at, Vector3 size)
         {
             var o = geometry.Child($"{name} Line {side}");
@@ -235,12 +231,12 @@ public sealed partial class LevelKit
         Line("E", new Vector3(lx, 0f, 0f), new Vector3(0.25f, 0.02f, 2f * lz));
 
         var (vehicles, points) = Vehicles();
-        var corners = new[]
+        var ring = new[]
         {
             new Vector3(-lx, 0f, -lz), new Vector3(0f, 0f, -lz), new Vector3(lx, 0f, -lz), new Vector3(lx, 0f, 0f),
             new Vector3(lx, 0f, lz), new Vector3(0f, 0f, lz), new Vector3(-lx, 0f, lz), new Vector3(-lx, 0f, 0f),
         };
-        var route = corners.Select((p, i) =>
+        var route = ring.Select((p, i) =>
         {
             var w = points.Child($"{name} WayPoint ({(i + 1).ToString(CultureInfo.InvariantCulture)})");
             w.position = c + p;
