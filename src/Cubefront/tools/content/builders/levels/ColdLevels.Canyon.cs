@@ -9,14 +9,16 @@ public static partial class ColdLevels
     private static readonly Color s_shade = new(0.42f, 0.26f, 0.4f, 1f);
     private static readonly Color s_hut = new(0.5f, 0.42f, 0.36f, 1f);
     private static readonly Color s_hutRoof = new(0.3f, 0.22f, 0.24f, 1f);
+    private static readonly Color s_apron = new(0.6f, 0.34f, 0.26f, 1f);
+    private static readonly Color s_marking = new(0.92f, 0.78f, 0.3f, 1f);
 
     public const float LedgeHeight = 6f;
 
-    /// <summary>The two tanks' loops on the canyon floor, south and north of the bridge, 8 m clear either side.</summary>
-    public static readonly Vector3[][] CanyonLoops =
+    /// <summary>The two tanks' aprons on the canyon floor, south and north of the bridge (middle, size).</summary>
+    public static readonly (Vector3 centre, float sizeX, float sizeZ)[] CanyonLoops =
     {
-        new[] { new Vector3(-12f, 0f, -38f), new Vector3(12f, 0f, -38f), new Vector3(12f, 0f, -16f), new Vector3(-12f, 0f, -16f) },
-        new[] { new Vector3(12f, 0f, 16f), new Vector3(-12f, 0f, 16f), new Vector3(-12f, 0f, 44f), new Vector3(12f, 0f, 44f) },
+        (new Vector3(0f, 0f, -27f), 34f, 32f),
+        (new Vector3(0f, 0f, 30f), 34f, 38f),
     };
 
     public static string CanyonBase()
@@ -51,17 +53,13 @@ public static partial class ColdLevels
         kit.Cover(new Vector3(34f, LedgeHeight, 30f), 3f, s_darkRock);
         kit.Cover(new Vector3(-36f, LedgeHeight, 6f), 3f, s_darkRock);
 
-        // boulders inside the loops and along the walls: cover that keeps off the tanks' lanes
+        // boulders along the walls: cover that keeps off the tanks' aprons
         kit.Block("Spawn Rock", new Vector3(0f, 1f, -59f), new Vector3(8f, 2f, 1.5f), s_darkRock);
-        kit.Block("Boulder South", new Vector3(0f, 1f, -27f), new Vector3(6f, 2f, 4f), s_darkRock);
-        kit.Block("Boulder North", new Vector3(0f, 1f, 30f), new Vector3(6f, 2f, 5f), s_darkRock);
         foreach (var at in new[] { new Vector3(-22f, 0f, -48f), new Vector3(22f, 0f, -46f), new Vector3(-24f, 0f, 10f), new Vector3(22f, 0f, 26f), new Vector3(-22f, 0f, 56f) })
             kit.Cover(at, 3.5f, s_redRock);
 
-        var vehicles = kit.file.Root("NPCVehicles");
-        var points = vehicles.Child("WayPoints");
-        kit.Tank(vehicles, new Vector3(0f, 0f, -38f), 90f, _Route(points, "TankWayPoint South", CanyonLoops[0]));
-        kit.Tank(vehicles, new Vector3(0f, 0f, 16f), 270f, _Route(points, "TankWayPoint North", CanyonLoops[1]));
+        foreach (var (loop, i) in CanyonLoops.Select((l, i) => (l, i)))
+            kit.TankLoop(i == 0 ? "Loop South" : "Loop North", loop.centre, loop.sizeX, loop.sizeZ, s_apron, s_marking);
 
         // fight 1 on the south floor, fight 2 under the bridge, fight 3 on the ledges, the last at the command hut
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-24f, 0f, -40f), 180f);

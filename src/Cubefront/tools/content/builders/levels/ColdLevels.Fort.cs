@@ -12,8 +12,8 @@ public static partial class ColdLevels
     /// <summary>The fort's middle (its walls are 52 by 48 m round it).</summary>
     public static readonly Vector3 FortCentre = new(0f, 0f, 14f);
 
-    /// <summary>The tank's loop round the fort, 8 m clear either side of its path.</summary>
-    public static readonly Vector3[] FortLoop = { new(-38f, 0f, -22f), new(38f, 0f, -22f), new(38f, 0f, 50f), new(-38f, 0f, 50f) };
+    /// <summary>The open sand before the gate where the tank circles between the dunes (its apron's middle).</summary>
+    public static readonly Vector3 TankSand = new(0f, 0f, -30f);
 
     public static string SandFort()
     {
@@ -40,17 +40,16 @@ public static partial class ColdLevels
 
         // dunes: cover on the way in, and the rolling sand beyond the tank's loop
         kit.Mound("Spawn Dune", new Vector3(0f, 0f, -56.5f), 9f, 4f, 1.8f, s_dune, "Dirt");
-        kit.Mound("Dune SW", new Vector3(-14f, 0f, -40f), 7f, 4f, 1.5f, s_dune, "Dirt");
-        kit.Mound("Dune SE", new Vector3(15f, 0f, -36f), 7f, 4f, 1.5f, s_dune, "Dirt");
+        kit.Mound("Dune SW", new Vector3(-14f, 0f, -46f), 7f, 4f, 1.5f, s_dune, "Dirt");
+        kit.Mound("Dune SE", new Vector3(15f, 0f, -47f), 7f, 4f, 1.5f, s_dune, "Dirt");
         kit.Mound("Dune West", new Vector3(-55f, 0f, 0f), 10f, 16f, 2.5f, s_dune, "Dirt");
         kit.Mound("Dune East", new Vector3(55f, 0f, 20f), 10f, 18f, 2.5f, s_dune, "Dirt");
         kit.Mound("Dune North", new Vector3(0f, 0f, 62f), 30f, 8f, 2.2f, s_dune, "Dirt");
         kit.Mound("Dune Far West", new Vector3(-56f, 0f, -50f), 12f, 10f, 2f, s_dune, "Dirt");
         kit.Mound("Dune Far East", new Vector3(56f, 0f, -48f), 12f, 10f, 2f, s_dune, "Dirt");
 
-        var vehicles = kit.file.Root("NPCVehicles");
-        var points = vehicles.Child("WayPoints");
-        kit.Tank(vehicles, new Vector3(0f, 0f, -22f), 90f, _Route(points, "TankWayPoint", FortLoop));
+        // the tank picks its next waypoint at random and heads straight for it, so its loop lies on open sand
+        kit.TankLoop("Tank Sand", TankSand, 64f, 20f, s_sand, s_dune);
 
         // fight 1 at the gate, fight 2 in the courtyard, fight 3 on the north towers and at the keep
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-6f, 0f, -14f), 180f);

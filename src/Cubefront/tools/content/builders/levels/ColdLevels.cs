@@ -24,15 +24,6 @@ public static partial class ColdLevels
         kit.Gold(gold);
     }
 
-    /// <summary>A tank's patrol points under "WayPoints", in driving order.</summary>
-    private static List<ContentObject> _Route(ContentObject wayPoints, string name, params Vector3[] corners) =>
-        corners.Select((at, i) =>
-        {
-            var w = wayPoints.Child($"{name} ({_N(i + 1)})");
-            w.position = at;
-            return w;
-        }).ToList();
-
     /// <summary>
     /// A hut standing straight on the ground below it (walls with a 2.8 m door, a roof): a floor slab laid over
     /// the ground cuts the doorway off the baked mesh.
