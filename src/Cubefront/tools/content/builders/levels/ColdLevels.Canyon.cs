@@ -85,6 +85,7 @@ public static partial class ColdLevels
         kit.Barrel(new Vector3(-26f, 0f, -11f));
         for (int j = 1; j < 3; j++) kit.Barrel(new Vector3(-26f - 1.1f * j, 0f, -11f), chain: true);
         kit.Barrel(new Vector3(26f, 0f, 50f));
+        kit.Sky(new Color(0.62f, 0.42f, 0.52f, 1f));
         return kit.Finish(new Color(0.5f, 0.36f, 0.46f, 1f), new Color(0.72f, 0.46f, 0.36f, 1f), 20f, 140f);
     }
 }

@@ -3,8 +3,8 @@ public static partial class ColdLevels
 {
     // ---- 14 Sand Fort ----
 
-    private static readonly Color s_sand = new(0.9f, 0.76f, 0.46f, 1f);
-    private static readonly Color s_dune = new(0.93f, 0.64f, 0.32f, 1f);
+    private static readonly Color s_sand = new(0.8f, 0.66f, 0.4f, 1f);
+    private static readonly Color s_dune = new(0.86f, 0.56f, 0.28f, 1f);
     private static readonly Color s_sandstone = new(0.84f, 0.63f, 0.38f, 1f);
     private static readonly Color s_paving = new(0.78f, 0.66f, 0.48f, 1f);
     private static readonly Color s_trim = new(0.7f, 0.42f, 0.22f, 1f);
@@ -18,7 +18,7 @@ public static partial class ColdLevels
     public static string SandFort()
     {
         var kit = new LevelKit("LevelExt-8", new Vector3(0f, 1.2f, -62f), Vector3.Zero, new Vector3(70f, 14f, 70f));
-        kit.Sun(new Vector3(62f, 35f, 0f), new Color(1f, 0.92f, 0.72f, 1f), 1.4f);
+        kit.Sun(new Vector3(62f, 35f, 0f), new Color(1f, 0.9f, 0.7f, 1f), 1.1f);
         kit.Floor("Desert", Vector3.Zero, 140f, 140f, s_sand, "Dirt");
         kit.Walls("Desert Edge", Vector3.Zero, 140f, 140f, 3f, 1f, s_dune, tag: "Dirt");
 
@@ -74,6 +74,7 @@ public static partial class ColdLevels
         kit.Barrel(new Vector3(-9f, 0f, -13f));
         kit.Barrel(FortCentre + new Vector3(18f, 0.05f, -2f));
         kit.Barrel(FortCentre + new Vector3(-18f, 0.05f, 0f));
+        kit.Sky(new Color(0.95f, 0.84f, 0.58f, 1f));
         return kit.Finish(new Color(0.74f, 0.64f, 0.5f, 1f), new Color(0.92f, 0.8f, 0.52f, 1f), 30f, 170f);
     }
 }

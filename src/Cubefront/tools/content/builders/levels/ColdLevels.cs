@@ -127,6 +127,7 @@ public static partial class ColdLevels
             WeaponID.MachineGun, new Vector3(36f, 0.6f, 18f), new[] { new Vector3(-30f, 0.5f, -24f), new Vector3(0f, 0.5f, 56f) }, new Vector3(38f, 0.6f, 22f));
         kit.Barrel(new Vector3(-12f, 0f, -40f));
         kit.Barrel(new Vector3(14f, 0f, 26f));
+        kit.Sky(new Color(0.9f, 0.93f, 0.96f, 1f));
         return kit.Finish(new Color(0.7f, 0.78f, 0.86f, 1f), new Color(0.9f, 0.93f, 0.96f, 1f), 8f, 75f);
     }
 }

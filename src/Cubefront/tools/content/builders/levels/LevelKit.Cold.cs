@@ -15,6 +15,9 @@ public sealed partial class LevelKit
 
     private ContentObject? _frozen;
 
+    /// <summary>The sky behind the fog: the player's camera clears to it, so far blocks fade into the same colour.</summary>
+    public void Sky(Color color) => player.Override("Camera", "backgroundColor", color, "FPS Player/FPS Camera/Main Camera");
+
     /// <summary>A walkable see-through panel tagged "Glass" (glass impacts; steps take the default set).</summary>
     public ContentObject GlassPanel(string name, Vector3 centreTop, float sizeX, float sizeZ, float thickness = 0.2f) =>
         _Glass(name, centreTop - new Vector3(0f, thickness / 2f, 0f), new Vector3(sizeX, thickness, sizeZ));
