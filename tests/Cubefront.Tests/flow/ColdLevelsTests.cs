@@ -96,6 +96,15 @@ public sealed class ColdLevelsTests : IDisposable
         return (gun, effects);
     }
 
+    /// <summary>One shot of the weapon's own fire routine from <paramref name="from"/> along the weapon turned to <paramref name="aim"/>.</summary>
+    private static void _Fire(Weapon gun, Vector3 from, Quaternion aim)
+    {
+        gun.mainCamTransform!.position = from;
+        gun.transform.rotation = aim;
+        // a firearm's trace runs before the routine's first wait, so nothing moves the view in between
+        gun.StartCoroutine("FireOneShot");
+    }
+
     [Fact]
     public void IceDepot_AShotOnAGlassPanel_GivesTheGlassImpact()
     {
@@ -105,8 +114,9 @@ public sealed class ColdLevelsTests : IDisposable
         Assert.True(Physics.Raycast(from, -Vector3.UnitY, out RaycastHit hit, 10f, gun.bulletMask), "the walkway stops a shot");
         Assert.Equal("Glass", hit.collider!.gameObject.tag);
         Assert.Contains("Panel", hit.collider.name, StringComparison.Ordinal);
-        gun.HitObject(hit, -Vector3.UnitY);
         Assert.NotNull(effects.glassImpact);
+        Assert.NotSame(effects.glassImpact, effects.impactObj);
+        _Fire(gun, from, Quat.Euler(90f, 0f, 0f));
         Assert.Same(effects.glassImpact, effects.impactObj);
         Assert.Contains(effects.hitSound, effects.glassImpactSounds);
         _level.AssertNoErrors();
@@ -132,11 +142,12 @@ public sealed class ColdLevelsTests : IDisposable
         {
             var c = crate.GetComponent<Collider>()!;
             var from = crate.transform.position + new Vector3(0f, 0f, -3f);
+            Assert.True(Physics.Raycast(from, dir, out RaycastHit hit, 5f, gun.bulletMask));
+            Assert.Same(c, hit.collider);
             for (int shot = 0; shot < 20 && !crate.broken; shot++)
             {
-                Assert.True(Physics.Raycast(from, dir, out RaycastHit hit, 5f, gun.bulletMask));
-                Assert.Same(c, hit.collider);
-                gun.HitObject(hit, dir);
+                _Fire(gun, from, Quat.identity);
+                _host.Step();
             }
             Assert.True(crate.broken, crate.name + " did not break");
             Assert.False(c.enabled);
