@@ -35,6 +35,8 @@ public sealed class ColdLevelsTests : IDisposable
         Assert.Equal(soldiers, roster.Count(t => t.GetComponentInChildren<EnemyWeapon>() != null));
         Assert.Equal(archers, roster.Count(t => t.name.StartsWith("Archer", StringComparison.Ordinal)));
         Assert.Equal(spiders, roster.Count - soldiers);
+        // three roaming soldiers, the rest idle guards
+        Assert.Equal(3, roster.Count(t => t.GetComponentInChildren<Enemy>()?.behaviour.type == Enemy.BehaviourType.Roam));
         if (scene == "LevelExt-7") Assert.Equal(2, roster.Count(t => t.GetComponentInChildren<SpiderbotController>() != null));
         Assert.Equal(mines, Object.FindObjectsOfType<MineExplosion>().Count(m => !m.isRadiusCollider));
         var vehicles = Object.FindObjectsOfType<TankAIController>().Select(t => t.transform).ToList();

@@ -54,9 +54,9 @@ public static partial class ColdLevels
         // fight 1 at the gate, fight 2 in the courtyard, fight 3 on the north towers and at the keep
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-6f, 0f, -14f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(6f, 0f, -14f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(-12f, 0.1f, -10f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(12f, 0.1f, -4f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(0f, 0.1f, 4f), 180f);
+        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(-12f, 0.1f, -10f), 180f));
+        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(12f, 0.1f, -4f), 180f));
+        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(0f, 0.1f, 4f), 180f));
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-22f, 7f, 34f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(22f, 7f, 34f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(-3f, 0.1f, 14f), 180f);

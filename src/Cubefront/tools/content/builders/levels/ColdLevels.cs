@@ -108,11 +108,11 @@ public static partial class ColdLevels
         kit.Mound("Drift North", new Vector3(34f, 0f, 52f), 8f, 6f, 1.6f, s_snow, "Stone");
 
         // fight 1 in the south yard, fight 2 at the walkways' far ends, fight 3 at the dock, fight 4 in the warehouses
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-16f, 0f, -26f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(20f, 0f, -24f), 200f);
+        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-16f, 0f, -26f), 180f));
+        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(20f, 0f, -24f), 200f));
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-10f, 0f, 16f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(8f, 0f, 16f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-36f, 0f, 18f), 160f);
+        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-36f, 0f, 18f), 160f));
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-28f, 0.1f, 33f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(28f, 0.1f, 33f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(0f, 0f, 46f), 180f);
