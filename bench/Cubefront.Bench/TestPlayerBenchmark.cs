@@ -31,6 +31,8 @@ public sealed class TestPlayerBenchmark : IBenchmark
             o.FailOnError = false;
             o.GameAssemblies.Add(typeof(GameAssembly).Assembly);
         });
+        // Answered before: the recording question would stand the level still.
+        PrefKeys.RecordPermission.Set(1);
         // From the launcher's scene, as a test run starts: its persistent objects give the player its weapons.
         if (!host.LoadSceneNow(PlayTestContent.SceneName)) throw new InvalidOperationException("no launcher scene");
         host.Step(30);
