@@ -26,7 +26,7 @@ public static class SniperDefenceBuilder
     public static readonly int[] EnemiesPerWave = { 4, 5, 6, 7, 8, 9, 10, 11, 12, 14 };
 
     /// <summary>Where the player stands: on the tower over the gate, looking up the valley.</summary>
-    public static readonly Vector3 Spawn = new(0f, 13.2f, -2f);
+    public static readonly Vector3 Spawn = new(0f, 13.2f, 0.4f);
 
     /// <summary>The goal in front of the gate, on the valley floor.</summary>
     public static readonly Vector3 Goal = new(0f, 1f, 6f);
@@ -203,8 +203,8 @@ public static class SniperDefenceBuilder
         // the closed gate, set back in its arch
         kit.Block("Gate", new Vector3(0f, gateHeight / 2f, -2.5f), new Vector3(gateHalf * 2f, gateHeight, 0.5f), s_gate, "Wood");
         kit.Block("Gate Step", new Vector3(0f, 0.1f, 1f), new Vector3(gateHalf * 2f, 0.2f, 2f), s_darkStone);
-        // the platform's parapet: chest-high in front so the rifle clears it, higher at the back
-        kit.Block("Parapet Front", new Vector3(0f, towerTop + 0.5f, 1.7f), new Vector3(12f, 1f, 0.6f), s_darkStone);
+        // the platform's parapet: waist-high in front so the rifle clears it down to the gate's apron, higher at the back
+        kit.Block("Parapet Front", new Vector3(0f, towerTop + 0.4f, 1.7f), new Vector3(12f, 0.8f, 0.6f), s_darkStone);
         kit.Block("Parapet Back", new Vector3(0f, towerTop + 0.7f, -5.7f), new Vector3(12f, 1.4f, 0.6f), s_darkStone);
         foreach (float side in new[] { -1f, 1f })
         {
