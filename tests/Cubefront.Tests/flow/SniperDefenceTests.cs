@@ -18,6 +18,8 @@ public sealed class SniperDefenceTests : IDisposable
 
     private static int EnemiesPerWave(int w) => SniperDefenceBuilder.EnemiesPerWave[w];
 
+    private static int EnemiesBefore(int w) => SniperDefenceBuilder.EnemiesPerWave.Take(w).Sum();
+
     private static Transform _Goal => Object.FindObjectOfType<EnemyGoalController>()!.transform;
 
     private static List<Transform> _Points(string group) => GameObject.Find(group)!.transform.Cast<Transform>().ToList();
@@ -77,8 +79,26 @@ public sealed class SniperDefenceTests : IDisposable
             Assert.InRange(Vector3.Distance(s.position with { Y = 0f }, goal with { Y = 0f }), 100f, 150f);
         Assert.True(player.transform.position.Y > 12f, "the player stands on the tower");
 
-        // the panel counts 3-2-1-0 before the first spawn
+        // the tables: ten entries each, rates falling from 3 to 1.5, every list filled with marchers
         var horde = Object.FindObjectOfType<ABTest_HordeModeManager>()!;
+        Assert.Equal(SniperDefenceBuilder.EnemiesPerWave, horde.wavesNumberOfTotalEnemies);
+        Assert.Equal(10, horde.wavesSpawnRate.Length);
+        Assert.Equal((3f, 1.5f), (horde.wavesSpawnRate[0], horde.wavesSpawnRate[9]));
+        Assert.True(horde.wavesSpawnRate.Zip(horde.wavesSpawnRate.Skip(1)).All(p => p.Second <= p.First), "the rate never slows");
+        Assert.Equal((5f, 20f), (horde.timeToWaitBetweenWaves, horde.objectSpawnRate));
+        var lists = new[]
+        {
+            horde.wave1Enemies, horde.wave2Enemies, horde.wave3Enemies, horde.wave4Enemies, horde.wave5Enemies,
+            horde.wave6Enemies, horde.wave7Enemies, horde.wave8Enemies, horde.wave9Enemies, horde.wave10Enemies,
+        };
+        Assert.All(lists.SelectMany(l => l), t => Assert.NotNull(t!.GetComponent<assignEnemy>()));
+        Assert.All(lists[0], t => Assert.NotNull(t!.GetComponent<EnemyWeapon>()));
+        Assert.Contains(lists[9], t => t!.GetComponent<EnemyWeapon>() == null);
+        Assert.NotEmpty(horde.spawnPoints);
+        Assert.NotEmpty(horde.objectsSpawnPoints);
+        Assert.All(horde.weaponsList.Append(horde.healthPack), d => Assert.Equal(Layers.SniperPickups, d!.layer));
+
+        // the panel counts 3-2-1-0 before the first spawn
         var shown = new List<string>();
         Assert.True(_host.RunUntil(() =>
         {
@@ -87,6 +107,7 @@ public sealed class SniperDefenceTests : IDisposable
             return Locator.Get<EnemyManager>()!.Children > 0;
         }, 15f));
         Assert.Equal(new[] { "3", "2", "1", "0" }, shown);
+        Assert.False(GameObject.Find("LevelFlow")!.GetComponent<EnemyCounter>()!.calledResultScreen, "the empty roster completes nothing here");
         _level.AssertNoErrors();
     }
 
@@ -126,16 +147,18 @@ public sealed class SniperDefenceTests : IDisposable
         var spawned = new int[10];
         int flights = 0;
         bool flying = false;
+        var seen = new HashSet<Transform>();
         var killed = new HashSet<Transform>();
+        // counts every enemy that appears in the wave, and kills all but the spared last ones once they are up
         void KillArrivals(int w, int spare)
         {
             foreach (Transform e in roster.transform.Cast<Transform>().ToList())
             {
-                if (spawned[w] >= EnemiesPerWave(w) - spare) return;
+                if (seen.Add(e)) spawned[w]++;
+                if (killed.Count - EnemiesBefore(w) >= EnemiesPerWave(w) - spare) continue;
                 // an enemy is up once its stats have started
                 if (killed.Contains(e) || e.GetComponentInChildren<Stats>() is not { Alive: true }) continue;
                 killed.Add(e);
-                spawned[w]++;
                 _Kill(e);
             }
         }
@@ -145,9 +168,9 @@ public sealed class SniperDefenceTests : IDisposable
         {
             KillArrivals(0, spare: 1);
             return horde.enemyCounter == 4 && roster.Children == 1 && horde.isSpecialShot;
-        }, 60f, Coarse), $"wave 1's last enemy is the only one left: spawned {horde.enemyCounter}, killed {spawned[0]}, roster {roster.Children}, special {horde.isSpecialShot}");
+        }, 60f, Coarse), $"wave 1's last enemy is the only one left: spawned {horde.enemyCounter}, roster {roster.Children}, special {horde.isSpecialShot}");
         var last = roster.transform.GetChild(0);
-        spawned[0]++;
+        killed.Add(last);
         // within easy reach, clear of the bodies at the spawn points
         Assert.True(_host.RunUntil(() => last.position.Z < 80f, 60f, Coarse), "the last enemy marches on");
         // one enemy left: the shot at it is the special shot, the bullet camera flies once
@@ -163,6 +186,7 @@ public sealed class SniperDefenceTests : IDisposable
         Assert.NotNull(rifle.bulletCamera);
         if (Object.IsAlive(last)) _Kill(last);
         Assert.True(_host.RunUntil(() => horde.currentWave == 1, 60f, Coarse), "wave 1 ends");
+        Assert.Equal(4, spawned[0]);
 
         for (int wave = 1; wave < 10; wave++)
         {
@@ -172,6 +196,7 @@ public sealed class SniperDefenceTests : IDisposable
                 KillArrivals(w, spare: 0);
                 return horde.currentWave == w + 1 || !horde.isLevelTimeRunning;
             }, 120f, 0.1f), $"wave {w + 1} ends");
+            Assert.Equal(EnemiesPerWave(w), spawned[w]);
         }
         Assert.Equal(SniperDefenceBuilder.EnemiesPerWave, spawned);
         Assert.Equal(1, flights);
