@@ -20,6 +20,9 @@ public static class SniperDefenceBuilder
     public const string SandboxName = "Sandbox-Waves";
     public const string SandboxFile = "scenes/Sandbox-Waves.scene.json";
 
+    /// <summary>The rifle the horde is played with: an always-owned sniper with the bullet and its camera rig.</summary>
+    public const WeaponID HordeRifle = WeaponID.ArmySniper;
+
     /// <summary>Seconds between two spawns, per wave: 3.0 falling to 1.5.</summary>
     public static readonly float[] SpawnRates = { 3f, 2.8f, 2.6f, 2.5f, 2.3f, 2.1f, 2f, 1.8f, 1.7f, 1.5f };
 
@@ -53,10 +56,10 @@ public static class SniperDefenceBuilder
     private static readonly Color s_meadow = new(0.44f, 0.6f, 0.22f, 1f);
     private static readonly Color s_road = new(0.62f, 0.5f, 0.32f, 1f);
     private static readonly Color s_hedge = new(0.18f, 0.38f, 0.14f, 1f);
-    private static readonly Color s_stone = new(0.56f, 0.55f, 0.52f, 1f);
+    private static readonly Color s_stone = new(0.55f, 0.55f, 0.56f, 1f);
     private static readonly Color s_darkStone = new(0.42f, 0.41f, 0.4f, 1f);
-    private static readonly Color s_rock = new(0.5f, 0.48f, 0.45f, 1f);
-    private static readonly Color s_cliff = new(0.46f, 0.44f, 0.4f, 1f);
+    private static readonly Color s_rock = new(0.47f, 0.48f, 0.5f, 1f);
+    private static readonly Color s_cliff = new(0.5f, 0.5f, 0.52f, 1f);
     private static readonly Color s_gate = new(0.36f, 0.24f, 0.12f, 1f);
     private static readonly Color s_goal = new(0.2f, 0.5f, 1f, 0.18f);
 
@@ -65,9 +68,9 @@ public static class SniperDefenceBuilder
         var kit = LevelKit.Horde(SceneName, Spawn, new Vector3(0f, 5f, 68f), new Vector3(HalfWidth + 2f, 10f, 88f));
         var file = kit.file;
         // golden evening: a low sun over the player's shoulder
-        kit.Sun(new Vector3(16f, 35f, 0f), new Color(1f, 0.8f, 0.52f, 1f), 1.15f);
+        kit.Sun(new Vector3(16f, 35f, 0f), new Color(1f, 0.86f, 0.62f, 1f), 1.05f);
         kit.player.Override("PlayerWeapons", "settings", ContentFile.Asset(WeaponsAsset), "FPS Player/FPS Weapons");
-        kit.player.Override("Camera", "backgroundColor", new Color(0.95f, 0.74f, 0.5f, 1f), "FPS Player/FPS Camera/Main Camera");
+        kit.player.Override("Camera", "backgroundColor", new Color(0.94f, 0.8f, 0.6f, 1f), "FPS Player/FPS Camera/Main Camera");
         _Valley(kit);
         _Fortress(kit);
         _RifleAtTheStart(kit);
@@ -116,7 +119,7 @@ public static class SniperDefenceBuilder
         fields.AddRange(waves);
         horde.Add("ABTest_HordeModeManager", fields.ToArray());
         horde.Add("HideJoystick", ("hideJoystick", true));
-        return kit.Finish(new Color(0.55f, 0.48f, 0.4f, 1f), new Color(0.9f, 0.78f, 0.6f, 1f), 70f, 360f);
+        return kit.Finish(new Color(0.5f, 0.48f, 0.46f, 1f), new Color(0.9f, 0.82f, 0.68f, 1f), 70f, 360f);
     }
 
     /// <summary>The valley floor, its sides, the three hedgerows with the road winding through their gaps, rocks.</summary>
@@ -225,17 +228,13 @@ public static class SniperDefenceBuilder
     private static void _RifleAtTheStart(LevelKit kit)
     {
         int weapons = PickupContent.ComponentIdIn(PlayerPrefabBuilder.Build(), "PlayerWeapons");
-        var trigger = kit.Volume("RifleTrigger", Spawn, new Vector3(4f, 3f, 4f), "OnTriggerEnterMessage", ("targetTag", "Player"),
+        kit.Volume("RifleTrigger", Spawn, new Vector3(4f, 3f, 4f), "OnTriggerEnterMessage", ("targetTag", "Player"),
             ("action", new JArray(new JsonObject
             {
                 ["target"] = ContentObject.InnerRef(kit.player.id, weapons), ["method"] = "SelectWeapon", ["mode"] = "String",
                 ["arg"] = HordeRifle.ToString(),
             })));
-        _ = trigger;
     }
-
-    /// <summary>The rifle the horde is played with: an always-owned sniper with the bullet and its camera rig.</summary>
-    public const WeaponID HordeRifle = WeaponID.ArmySniper;
 
     private static List<object?> _Points(ContentFile file, string group, string name, Vector3[] at)
     {
