@@ -50,13 +50,18 @@ public sealed class SniperDefenceTests : IDisposable
         weapon.StartCoroutine("FireOneShot");
     }
 
-    [Fact]
-    public void SniperButton_StartsTheHordeClean_RifleInHand_JoystickAndRadarHidden_AndEveryPointReachesTheGoal()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SniperButton_StartsTheHordeClean_RifleInHand_JoystickAndRadarHidden_AndEveryPointReachesTheGoal(bool storeSlotZero)
     {
+        // with the store's slot 0 equipped the inventory takes only the first template
+        if (storeSlotZero) PrefKeys.WeaponSlot.For(0).Set((int)WeaponID.AK47);
         var player = _level.StartFromSniperButton();
         _level.AssertNoErrors();
         var weapons = Locator.Get<PlayerWeapons>()!;
         Assert.Equal(SniperDefenceBuilder.HordeRifle, weapons.activeWeapon!.id);
+        Assert.DoesNotContain(weapons.weapons, w => w!.id == WeaponID.AK47);
         Assert.NotNull(weapons.activeWeapon.projectileObj);
         Assert.NotNull(weapons.activeWeapon.bulletCameraPrefab);
         Assert.False(GameObject.Find("radar_panel") != null, "the radar stays hidden");
