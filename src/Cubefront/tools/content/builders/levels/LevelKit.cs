@@ -241,7 +241,7 @@ public sealed partial class LevelKit
         var tank = Instance(vehicles, TankPrefabBuilder.Tank, "TankRoot", at, yaw);
         tank.Override("TankIdle", "wayPoints", route.Select(w => ContentFile.Ref(w.id)).ToArray(), "Tank");
         tank.Override("TankAIController", "CubeManager", ContentFile.Ref(_cubes), "Tank");
-        vehicles.Add("FindAllVehicles");
+        if (!vehicles.Has("FindAllVehicles")) vehicles.Add("FindAllVehicles");
         return tank;
     }
 
