@@ -34,6 +34,8 @@ public static class ContentBuilders
         .Concat(StoreContent.Files)
         .Concat(MissionLevels.Files)
         .Concat(LegacyLevels.Files)
+        .Concat(ColdLevels.Files)
+        .Concat(GroundLevels.Files)
         .ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>

@@ -25,10 +25,6 @@ public static partial class LegacyLevels
         return kit.Finish(ambient, fog, fogStart, fogEnd);
     }
 
-    // the colour the player's camera clears to: the level's sky
-    private static void _Sky(LevelKit kit, Color color) =>
-        kit.player.Override("Camera", "backgroundColor", color, "FPS Player/FPS Camera/Main Camera");
-
     private static void _Pickups(LevelKit kit, Vector3[] ammo, Vector3[] health, WeaponID weapon, Vector3 weaponAt, Vector3[] grenades, Vector3 gold)
     {
         foreach (var at in ammo) kit.Ammo(at);
@@ -59,7 +55,7 @@ public static partial class LegacyLevels
         kit.Walls("Perimeter Fence", Vector3.Zero, 98f, 98f, 2.5f, 0.4f, s_timber, tag: "Wood");
         // the log wall before the spawn: no soldier sees past it, the way in runs round its ends
         kit.Block("Gate Logs", new Vector3(0f, 1.1f, -34f), new Vector3(18f, 2.2f, 0.8f), s_timber, "Wood");
-        _Sky(kit, new Color(0.72f, 0.75f, 0.78f, 1f));
+        kit.Sky(new Color(0.72f, 0.75f, 0.78f, 1f));
 
         // two rows of huts, doors to the south; the middle ones are the sleepers' barracks with bunks
         // the rows sit so that no mesh cell's probe catches a hut floor's raised edge at a door
@@ -147,7 +143,7 @@ public static partial class LegacyLevels
     {
         var kit = new LevelKit("LevelExt-2", MillSpawn, Vector3.Zero, new Vector3(50f, 12f, 55f));
         var sun = kit.Sun(new Vector3(50f, -30f, 0f), new Color(0.62f, 0.66f, 0.7f, 1f), 0.6f);
-        _Sky(kit, new Color(0.46f, 0.52f, 0.54f, 1f));
+        kit.Sky(new Color(0.46f, 0.52f, 0.54f, 1f));
         // the banks round the pond (west) and the race (to the mill wheel in the east)
         kit.Floor("Bank South", new Vector3(0f, 0f, -32.5f), 100f, 45f, s_moss, "Stone");
         kit.Floor("Bank North", new Vector3(0f, 0f, 40.5f), 100f, 29f, s_moss, "Stone");
@@ -262,7 +258,7 @@ public static partial class LegacyLevels
     {
         var kit = new LevelKit("LevelExt-9", HarbourSpawn, Vector3.Zero, new Vector3(61f, 14f, 55f));
         var moon = kit.Sun(new Vector3(40f, 150f, 0f), new Color(0.45f, 0.52f, 0.75f, 1f), 0.35f);
-        _Sky(kit, new Color(0.02f, 0.03f, 0.08f, 1f));
+        kit.Sky(new Color(0.02f, 0.03f, 0.08f, 1f));
         kit.Floor("Quay", new Vector3(0f, 0f, -32f), 120f, 44f, s_quayStone, "Stone");
         kit.Floor("Harbour Bed", new Vector3(0f, -5f, 20f), 120f, 60f, s_black, "Stone");
         kit.Block("Quay Edge", new Vector3(0f, -3f, -10.5f), new Vector3(120f, 4f, 1f), s_quayStone);
