@@ -41,6 +41,8 @@ public sealed class GroundLevelsTests : IDisposable
         Assert.Equal(older, roster.Count(t => t.GetComponent<AI>() != null));
         Assert.Equal(spiders, roster.Count - soldiers - older);
         Assert.Equal(tanks, _Tanks().Count);
+        foreach (var archer in roster.Where(t => t.GetComponentInChildren<EnemyWeapon>() is { arrow: not null }))
+            Assert.True(archer.position.Y >= GroundLevels.HighRoof - 0.1f, $"{archer.name} is not on a highest roof");
         if (scene == "LevelExt-4") Assert.InRange(_Mines(), 15, 25);
         else Assert.Equal(0, _Mines());
 
@@ -204,6 +206,10 @@ public sealed class GroundLevelsTests : IDisposable
             }
         }
         for (int i = 0; i < brains.Count; i++) Assert.True(visited[i].Count >= 4, $"tank {i} saw only {visited[i].Count} waypoints");
+        // the radar tracks both tanks as its special blips
+        var radar = Object.FindObjectOfType<NewRadarScript>()!;
+        Assert.True(radar.hasSpecialEnemy);
+        Assert.Equal(2, radar.transform.Cast<Transform>().Count(b => b.GetComponent<NavBlipReference>()?.m_NavBlipReference?.name == "Tank"));
 
         foreach (var brain in brains)
         {
