@@ -157,6 +157,13 @@ public sealed class GroundLevelsTests : IDisposable
         Assert.True(player.hitPoints < 100000f, "the blast missed the player");
         Assert.Equal(1, _host.Audio.Played.Count(p => p.ClipName.EndsWith("mineExplosion", StringComparison.Ordinal)));
 
+        // off the lanes the wire stops a walker short of the field
+        player.transform.position = new Vector3(30f, 1.2f, -44f);
+        _host.Keyboard.Press(KeyCode.W);
+        _host.RunFor(3f);
+        _host.Keyboard.Release(KeyCode.W);
+        Assert.InRange(player.transform.position.Z, -42f, -40.2f);
+
         // down each marked lane through the field: no mine senses the player
         var field = Object.FindObjectsOfType<MineExplosion>().Where(m => !m.isRadiusCollider).ToList();
         foreach (float lane in GroundLevels.SafeLanes)
