@@ -137,7 +137,7 @@ public static partial class GroundLevels
 
     public static string ArmourYard()
     {
-        var kit = new LevelKit("LevelExt-5", new Vector3(0f, 1.2f, -60f), Vector3.Zero, new Vector3(60f, 10f, 65f));
+        var kit = new LevelKit("LevelExt-5", new Vector3(-5f, 1.2f, -60f), Vector3.Zero, new Vector3(60f, 10f, 65f));
         kit.Sun(new Vector3(62f, 25f, 0f), new Color(1f, 1f, 0.96f, 1f), 1.1f);
         kit.Sky(new Color(0.62f, 0.76f, 0.92f, 1f));
         kit.DugFloor("Yard", Vector3.Zero, 120f, 130f, new[] { PitWest, PitEast }, s_concrete, "Stone", 2f);
@@ -177,7 +177,7 @@ public static partial class GroundLevels
         kit.Enemy(E.Spider, new Vector3(54f, 0f, 0f), 180f);
 
         _Pickups(kit,
-            new[] { new Vector3(-4f, 0.5f, -58f), new Vector3(-40f, 0.5f, -33f), new Vector3(40f, 0.5f, -33f), new Vector3(0f, 0.5f, 30f) },
+            new[] { new Vector3(-10f, 0.5f, -58f), new Vector3(-40f, 0.5f, -33f), new Vector3(40f, 0.5f, -33f), new Vector3(0f, 0.5f, 30f) },
             new[] { new Vector3(4f, 0.5f, -58f), new Vector3(-26f, 0.5f, -12f), new Vector3(26f, 0.5f, -12f), new Vector3(0f, 0.5f, 50f) },
             WeaponID.M4, new Vector3(-40f, 0.5f, -19f), new[] { new Vector3(40f, 0.5f, -19f), new Vector3(-56f, 0.5f, -56f) }, new Vector3(4f, 0.5f, 60f));
         kit.Barrel(new Vector3(-28f, 0f, -40f));
