@@ -26,9 +26,6 @@ public sealed partial class LevelKit
         return (_vehicles, _wayPoints!);
     }
 
-    /// <summary>The sky behind the level: the player camera's clear colour.</summary>
-    public void Sky(Color color) => player.Override("Camera", "backgroundColor", color, "FPS Player/FPS Camera/Main Camera");
-
     // ---- platform and ledges ----
 
     /// <summary>
