@@ -29,8 +29,12 @@ public sealed partial class LevelKit
     private static readonly Dictionary<string, string> s_prefabs = new();
 
     public LevelKit(string scene, Vector3 spawn, Vector3 centre, Vector3 extents)
+        : this(LevelTable.Rows.First(r => r.scene == scene), spawn, centre, extents) { }
+
+    /// <summary>A row outside the level table (the horde scene) gets level number 0.</summary>
+    private LevelKit(LevelTable.Row row, Vector3 spawn, Vector3 centre, Vector3 extents)
     {
-        row = LevelTable.Rows.First(r => r.scene == scene);
+        this.row = row;
         levelNumber = LevelTable.Rows.ToList().IndexOf(row) + 1;
         this.spawn = spawn;
         this.centre = centre;
