@@ -46,6 +46,32 @@ public sealed class MissionLevelsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Rows))]
+    public void Level_ScalesItsRadarOnce_ShowsVehiclesWhereTheyFight_AndDropsCubesFromTheStoresManager(string scene, int soldiers, int spiders, int lanes, int mines)
+    {
+        _ = (soldiers, spiders, mines);
+        _level.Start(scene);
+        _host.RunFor(1.5f);
+        // one scaler in the running level, the level canvas's; the HUD's text scaler has no radar link
+        var scaler = Assert.Single(Object.FindObjectsOfType<RadarScalingScript>(true));
+        Assert.All(Object.FindObjectsOfType<TextScalingScript>(true), t => Assert.Null(t.m_RadarDistance));
+        var radar = Assert.Single(Object.FindObjectsOfType<NewRadarScript>(true));
+        Assert.Same(radar, scaler.m_RadarDistance);
+        Assert.Equal(RadarScalingScript.Scaled(RadarPanelBuilder.Range, Screen.width), radar.Distance);
+
+        Assert.Equal(lanes > 0, radar.hasSpecialEnemy);
+        Assert.True(radar.activeRadar);
+        int blips = radar.transform.Cast<Transform>().Count();
+        Assert.Equal(LevelHarness.Roster().Count + lanes, blips);
+
+        // the store's dropper, once, and the tank drops into it
+        var cubes = Assert.Single(Object.FindObjectsOfType<CubePickupManager>(true));
+        Assert.NotNull(cubes.cubeTemplate);
+        Assert.Equal("CubeTemplate", cubes.cubeTemplate!.name);
+        Assert.All(Object.FindObjectsOfType<TankAIController>(), t => Assert.Same(cubes, t.CubeManager));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rows))]
     public void Balance_RaisingEnemyHealthByHalf_RaisesTheRoster(string scene, int soldiers, int spiders, int lanes, int mines)
     {
         _ = (soldiers, spiders, lanes, mines);

@@ -49,10 +49,13 @@ public static partial class PickupContent
     /// throws, the thrower counts into the canvas's counter, the player's pain flash is the canvas's blood overlay.
     /// Returns the announcer (for the roster's kill-streak counter).
     /// </summary>
-    public static ContentObject AddLevelObjects(ContentFile file, ContentObject player)
+    public static ContentObject AddLevelObjects(ContentFile file, ContentObject player) => AddLevelObjects(file, player, out _);
+
+    /// <inheritdoc cref="AddLevelObjects(ContentFile, ContentObject)"/>
+    public static ContentObject AddLevelObjects(ContentFile file, ContentObject player, out ContentObject canvas)
     {
         var ids = CanvasIds;
-        var canvas = file.Root("LevelCanvas");
+        canvas = file.Root("LevelCanvas");
         canvas.prefab = LevelCanvasAsset;
 
         var launcher = file.Root("GrenadeLauncher");

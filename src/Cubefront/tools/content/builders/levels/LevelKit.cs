@@ -22,9 +22,17 @@ public sealed partial class LevelKit
 
     public readonly ContentObject player, roster, ammo, health, weapons, barrels, geometry;
     private readonly LevelFlowContent.Targets _targets = new();
-    private readonly ContentObject _streak;
+    private readonly ContentObject _streak, _canvas;
     private int _unnamed;
-    private int _cubes;
+
+    /// <summary>The store's cube dropper, placed from its prefab.</summary>
+    public readonly ContentObject cubeManager;
+
+    /// <summary>
+    /// Vehicles fight in this level (set by the vehicle methods; a "NPCVehicles" root sets it too): the radar then
+    /// shows tanks and helicopters with their own blips.
+    /// </summary>
+    public bool vehiclesFight;
 
     private static readonly Dictionary<string, string> s_prefabs = new();
 
@@ -41,15 +49,21 @@ public sealed partial class LevelKit
         player.position = spawn;
         _targets.walker = LevelFlowContent.WalkerOf(player.id);
         // the player's pain flash is the level canvas's blood overlay
-        _streak = PickupContent.AddLevelObjects(file, player);
+        _streak = PickupContent.AddLevelObjects(file, player, out _canvas);
         roster = file.Root("EnemyManager");
         roster.Add("EnemyManager", ("killstreakCounter", ContentFile.Ref(_streak.id)));
         ammo = file.Root("Ammo Pickups");
         health = file.Root("Health Pickups");
         weapons = file.Root("Weapon Pickups");
         barrels = file.Root("Barrels");
-        _CubeDropper();
+        cubeManager = StoreContent.PlaceCubeManager(file);
     }
+
+    /// <summary>A reference to the cube dropper's manager component, for whatever drops cubes on its kill.</summary>
+    public JsonObject CubeManagerRef() =>
+        ContentObject.InnerRef(cubeManager.id, PickupContent.ComponentIdIn(s_cubeManagerJson.Value, "CubePickupManager"));
+
+    private static readonly Lazy<string> s_cubeManagerJson = new(StoreContent.CubeManager);
 
     // ---- geometry ----
 
@@ -236,21 +250,13 @@ public sealed partial class LevelKit
     {
         var tank = Instance(vehicles, TankPrefabBuilder.Tank, "TankRoot", at, yaw);
         tank.Override("TankIdle", "wayPoints", route.Select(w => ContentFile.Ref(w.id)).ToArray(), "Tank");
-        tank.Override("TankAIController", "CubeManager", ContentFile.Ref(_cubes), "Tank");
+        tank.Override("TankAIController", "CubeManager", CubeManagerRef(), "Tank");
         vehicles.Add("FindAllVehicles");
+        vehiclesFight = true;
         return tank;
     }
 
     private string _Next() => (++_unnamed).ToString(CultureInfo.InvariantCulture);
-
-    private void _CubeDropper()
-    {
-        var cubes = file.Root("CubePickupManager");
-        var pool = cubes.Child("CubePool");
-        cubes.Add("AudioSource", ("playOnAwake", false));
-        _cubes = cubes.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Asset(E.Cube)),
-            ("pickupSound", EnemyArtBuilder.Clip("cubePickup")), ("explosionSound", EnemyArtBuilder.Clip("cubeBurst")));
-    }
 
     // ---- the whole scene ----
 
@@ -263,6 +269,8 @@ public sealed partial class LevelKit
             cinematicObject = file.Root("Cinematic");
             cinematicObject.active = false;
         }
+        if (vehiclesFight || file.roots.Any(r => r.name == "NPCVehicles"))
+            _canvas.Override("NewRadarScript", "hasSpecialEnemy", true, RadarPanelBuilder.RadarPath);
         var (_, counter) = LevelFlowContent.Add(file, row.scene, levelNumber, _targets, cinematicObject?.id);
         if (cinematicObject != null) cinematic!(cinematicObject, counter);
 
