@@ -31,7 +31,8 @@ public class WaterZone : Behaviour
 
     private FPSRigidBodyWalker? _Walker(Collider other)
     {
-        if (!other.CompareTag("Player")) return null;
+        // a body destroyed in the water (a dead enemy) leaves it too
+        if (!Object.IsAlive(other) || !other.CompareTag("Player")) return null;
         if (_walker == null) _walker = other.GetComponent<FPSRigidBodyWalker>();
         return _walker;
     }

@@ -87,15 +87,24 @@ public sealed class MissionLevelsTests : IDisposable
 
     [Theory]
     [InlineData("Level1")]
+    [InlineData("Level2")]
+    [InlineData("Level3")]
+    [InlineData("Level4")]
+    [InlineData("Level5")]
     [InlineData("Level6")]
     public void Won_EveryRosterEnemyKilledByItsStats_UnlocksTheNextLevel_AndEndsOnTheResultScreen(string scene)
     {
         _level.Start(scene);
         int n = LevelHarness.LevelNumber(scene);
         foreach (var stats in LevelHarness.RosterStats()) stats.Damage(stats.MaxHealth * 2f, Vector3.UnitZ, stats.transform.position);
-        _host.RunFor(1f);
-        Assert.Empty(LevelHarness.RosterStats());
-        Assert.Equal(1, Prefs.GetInt("levelUnlocked" + (n + 1)));
+        // a spider bot leaves the roster once its blast has sounded
+        for (int i = 0; i < 600 && LevelHarness.Roster().Count > 0; i++) _host.Step();
+        Assert.Empty(LevelHarness.Roster().Select(t => t.name));
+        Assert.Contains(Object.FindObjectsOfType<CubePickup>(), c => c.gameObject.activeInHierarchy);
+        _host.Step(2);
+        Assert.Equal("0", UIInformationManager.instance!.m_EnemyText!.text);
+        Assert.Equal(1, PrefKeys.LevelUnlocked.For(n + 1).Get());
+        Assert.InRange(PrefKeys.LevelStars.For(n).Get(), 1, 3);
         var points = Locator.Get<PointSystemManager>()!;
         var cinematic = Object.FindObjectOfType<CinematicManager>(true);
         if (scene == "Level6")
@@ -106,15 +115,77 @@ public sealed class MissionLevelsTests : IDisposable
             _host.RunFor(1f);
             Assert.True(video.frame > first, "the frames advance");
             Assert.True(cinematic.GetComponent<AudioSource>()!.isPlaying, "the sting plays");
+            Assert.False(UIManager.instance!.m_GamePlayCanvas!.activeSelf, "the HUD is hidden");
             _host.RunFor(5f);
+            Assert.Equal((1, 1), (AnalyticsLog.Count("Transition_Cinematic_Started"), AnalyticsLog.Count("Transition_Cinematic_Ended")));
         }
         else
         {
-            _host.RunFor(6.5f);
+            _host.RunFor(7.5f);
             Assert.False(points.levelEndTriggered, "the result waits 8 s");
             _host.RunFor(1f);
         }
         Assert.True(points.levelEndTriggered);
         _level.AssertNoErrors();
+    }
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Lost_ALethalHitOrAFall_OpensTheContinueDialog_ContinuingRestores_RefusingLeadsToTheLevelSelect(string scene, int soldiers, int spiders, int lanes, int mines)
+    {
+        _ = (soldiers, spiders, lanes, mines);
+        var player = _level.Start(scene);
+        var start = player.transform.position;
+        var dialog = UIManager.instance!.saveMe!;
+        player.ApplyDamage(1000);
+        _host.Step();
+        Assert.True(dialog.gameObject.activeSelf, "a lethal hit opens the continue dialog");
+        Assert.Equal(0f, Time.timeScale);
+        _level.Tap(KeyCode.Z);
+        Assert.True(dialog.gameObject.activeSelf, "nothing is decided in the first second");
+        _host.RunFor(1.1f);
+        _level.Tap(KeyCode.Z);
+        Assert.False(dialog.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(100f, player.hitPoints);
+        Assert.True(player.invencibilityActive, "the shield is on");
+
+        // off the map's east edge: the fall ends in the dialog, continuing goes back to the spawn
+        for (int fall = 0; fall < 2; fall++)
+        {
+            _Teleport(player, start + new Vector3(_EastEdge(start), 0f, 0f));
+            for (int i = 0; i < 400 && !dialog.gameObject.activeSelf; i++) _host.Step();
+            Assert.True(dialog.gameObject.activeSelf, "the fall opens the continue dialog");
+            Assert.Equal(0f, Time.timeScale);
+            _host.RunFor(1.1f);
+            if (fall == 1) break;
+            _level.Tap(KeyCode.Z);
+            Assert.False(dialog.gameObject.activeSelf);
+            Assert.True(Vector3.Distance(start, player.transform.position) < 2f, $"back at the spawn, not at {player.transform.position}");
+            Assert.Equal(100f, player.hitPoints);
+        }
+        _level.Tap(KeyCode.X);
+        _host.RunFor(0.5f);
+        Assert.Equal("LevelSelect", SceneManagement.Name);
+        Assert.Equal(1f, Time.timeScale);
+        _level.AssertNoErrors();
+    }
+
+    // the distance east from the spawn to just past the level's floors, inside its world limit
+    private static float _EastEdge(Vector3 start)
+    {
+        var limit = GameObject.Find("WorldLimit")!.transform;
+        return limit.position.X + limit.localScale.X / 2f - 1f - start.X;
+    }
+
+    private static void _Teleport(FPSPlayer player, Vector3 to)
+    {
+        var body = player.GetComponent<Rigidbody>();
+        if (body != null)
+        {
+            body.position = to;
+            body.velocity = Vector3.Zero;
+        }
+        player.transform.position = to;
     }
 }
