@@ -42,6 +42,45 @@ public sealed class MissionLevelsTests : IDisposable
         Assert.Equal(lanes, tanks.Count);
         LevelHarness.AssertPaths(roster.Select(t => t.GetComponentInChildren<Stats>()!.transform).Concat(tanks), spawn, "the spawn");
         LevelHarness.AssertPickupsReachable(spawn);
+
+        // no enemy near the spawn, not even where a rover's wandering takes it
+        foreach (var t in roster)
+        {
+            var e = t.GetComponent<Enemy>();
+            float reach = e != null && e.behaviour.type == Enemy.BehaviourType.Roam ? Enemy.RoamRadius : 0f;
+            Assert.True(Vector3.Distance(t.position, spawn) >= MissionLevels.SpawnClearance + reach, $"{t.name} at {t.position} stands too near the spawn");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Level_HasIdleGuardsHoldingTheirPosts_AndRoamingSquads(string scene, int soldiers, int spiders, int lanes, int mines)
+    {
+        _ = (soldiers, spiders, lanes, mines);
+        _level.Start(scene);
+        var enemies = Object.FindObjectsOfType<Enemy>();
+        var roamers = enemies.Where(e => e.behaviour.type == Enemy.BehaviourType.Roam).ToList();
+        var guards = enemies.Where(e => e.behaviour.type == Enemy.BehaviourType.Idle).ToList();
+        Assert.True(guards.Count >= 2, $"{guards.Count} idle guards");
+        Assert.True(roamers.Count >= 2, $"{roamers.Count} roaming enemies");
+        // a squad: two roamers side by side
+        Assert.Contains(roamers, a => roamers.Any(b => b != a && Vector3.Distance(a.transform.position, b.transform.position) < 4f));
+
+        var posts = enemies.ToDictionary(e => e, e => e.transform.position);
+        var roamed = new HashSet<Enemy>();
+        for (int frame = 0; frame < 360; frame++)
+        {
+            _host.Step();
+            foreach (var e in enemies)
+                if (Object.IsAlive(e) && !e.isFollowing && e.state == Enemy.State.Roam) roamed.Add(e);
+        }
+        var calm = enemies.Where(e => Object.IsAlive(e) && !e.isFollowing).ToList();
+        Assert.DoesNotContain(roamed, guards.Contains);
+        Assert.Contains(roamed, roamers.Contains);
+        Assert.All(calm.Where(guards.Contains), g => Assert.True(Vector3.Distance(posts[g], g.transform.position) < 0.3f, g.name + " left its post"));
+        Assert.All(calm.Where(roamers.Contains), r =>
+            Assert.True(Vector3.Distance(posts[r], r.transform.position) <= Enemy.RoamRadius + 1f, r.name + " wandered off"));
+        _level.AssertNoErrors();
     }
 
     [Theory]

@@ -204,6 +204,44 @@ public sealed partial class LevelKit
         return o;
     }
 
+    /// <summary>
+    /// Sets a roster enemy roaming: it wanders round its post until it hears or sees the player. Enemies left alone
+    /// are the level's idle guards, holding their posts.
+    /// </summary>
+    public static ContentObject Roam(ContentObject enemy)
+    {
+        var behaviour = _PrefabField(enemy.prefab!, "Enemy", "_behaviour");
+        behaviour["type"] = "Roam";
+        enemy.Override("Enemy", "_behaviour", behaviour);
+        return enemy;
+    }
+
+    /// <summary>A roaming squad of <paramref name="count"/> roster enemies side by side, <paramref name="spacing"/> apart across their facing.</summary>
+    public List<ContentObject> Squad(string asset, Vector3 at, float yaw, int count, float spacing = 2.5f)
+    {
+        var across = Quat.Rotate(Quat.Euler(0f, yaw, 0f), Vector3.UnitX);
+        return Enumerable.Range(0, count).Select(i => Roam(Enemy(asset, at + across * (spacing * (i - (count - 1) / 2f)), yaw))).ToList();
+    }
+
+    // a copy of a component's field as the prefab stores it
+    private static JsonObject _PrefabField(string asset, string type, string field)
+    {
+        static JsonObject? Find(JsonNode? node, string type, string field)
+        {
+            if (node is JsonObject o)
+            {
+                if (o["type"]?.GetValue<string>() == type) return o["fields"]?[field]?.DeepClone() as JsonObject ?? new JsonObject();
+                foreach (var (_, child) in o)
+                    if (Find(child, type, field) is { } found) return found;
+            }
+            else if (node is System.Text.Json.Nodes.JsonArray a)
+                foreach (var child in a)
+                    if (Find(child, type, field) is { } found) return found;
+            return null;
+        }
+        return Find(JsonNode.Parse(PrefabJson(asset)), type, field) ?? throw new ArgumentException(asset + " has no " + type + " to roam with");
+    }
+
     public ContentObject Ammo(Vector3 at)
     {
         var o = Instance(ammo, PickupContent.Ammo, "AmmoPickup " + (ammo.children.Count + 1).ToString(CultureInfo.InvariantCulture), at);

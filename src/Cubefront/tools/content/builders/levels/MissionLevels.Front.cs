@@ -36,10 +36,12 @@ public static partial class MissionLevels
         }).ToList();
         kit.Tank(vehicles, new Vector3(0f, 0f, 64f), 180f, route);
 
-        for (int i = 0; i < 8; i++)
+        // guards along the verges, a squad roaming the village's far end off the tank's lane
+        for (int i = 0; i < 6; i++)
             kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(i % 2 == 0 ? -7f : 7f, 0f, -38f + 14f * i), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-22f, 0f, 10f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(22f, 0f, 50f), 180f);
+        kit.Squad(EnemyPrefabBuilder.Soldier, new Vector3(-9f, 0f, 52f), 180f, 2);
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-22f, 0f, 10f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(22f, 0f, 50f), 180f));
 
         _Pickups(kit,
             new[] { new Vector3(-10f, 0.5f, -66f), new Vector3(-17f, 0.5f, -50f), new Vector3(17f, 0.5f, -30f), new Vector3(-17f, 0.5f, 10f), new Vector3(17f, 0.5f, 50f) },
@@ -100,15 +102,19 @@ public static partial class MissionLevels
         }).ToList();
         kit.Tank(vehicles, CourtyardCentre + new Vector3(0f, 0f, 8f), 180f, route);
 
-        for (int i = 0; i < 4; i++) kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-18f + 12f * i, 0f, 7f), 180f);
+        // guards behind the courtyard's cover and in the bunkers and the command building; a squad roams the yard's
+        // west side, the spiders roam
+        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-18f, 0f, 7f), 180f);
+        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(18f, 0f, 7f), 180f);
+        kit.Squad(EnemyPrefabBuilder.Soldier, new Vector3(-22f, 0f, 22f), 180f, 2, 3f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-20f, 0f, -2f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(20f, 0f, -2f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-4f, 0f, 28f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(4f, 3.65f, 30f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-24f, 0f, 32f), 160f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-26f, 0f, 18f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(26f, 0f, 18f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(12f, 0f, 20f), 180f);
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-26f, 0f, 18f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(26f, 0f, 18f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(12f, 0f, 20f), 180f));
 
         _Pickups(kit,
             new[] { new Vector3(-8f, -3.5f, -50f), new Vector3(-20f, 0.5f, -8f), new Vector3(20f, 0.5f, -8f), new Vector3(24f, 0.5f, 34f) },
