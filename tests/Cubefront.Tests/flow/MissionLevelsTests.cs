@@ -227,4 +227,21 @@ public sealed class MissionLevelsTests : IDisposable
         }
         player.transform.position = to;
     }
+
+    [Fact]
+    public void Cinematic_PaintsLevelSixsOwnBlocks_TheSameBytesEachTime_AndMoves()
+    {
+        var solids = MissionLevels.Level6Solids();
+        Assert.Contains(solids, b => b.name == "Radio Mast");
+        Assert.DoesNotContain(solids, b => b.name.EndsWith(" slope", StringComparison.Ordinal));
+        int mid = CinematicBuilder.FrameCount / 2;
+        var frame = CinematicBuilder.Frame(mid);
+        Assert.Equal(frame, CinematicBuilder.Frame(mid));
+        Assert.NotEqual(frame, CinematicBuilder.Frame(mid + 1));
+        // the radio mast's red stands out against the dusk
+        int red = 0;
+        for (int i = 0; i < frame.Length; i += 4)
+            if (frame[i] > 100 && frame[i] > 1.8 * frame[i + 1]) red++;
+        Assert.InRange(red, 5, frame.Length / 40);
+    }
 }

@@ -75,8 +75,19 @@ public sealed partial class LevelKit
         o.tag = tag;
         o.isStatic = true;
         o.Box(color, friction: true);
+        _colors[o.id] = color;
         return o;
     }
+
+    /// <summary>A drawn static block as it stands: centre, size, turn and colour.</summary>
+    public readonly record struct Solid(string name, Vector3 centre, Vector3 size, Vector3 euler, Color color);
+
+    private readonly Dictionary<int, Color> _colors = new();
+
+    /// <summary>The level's drawn blocks (hidden slopes left out), in the order they were placed.</summary>
+    public IEnumerable<Solid> Solids() =>
+        geometry.children.Where(o => o.Has("MeshRenderer") && _colors.ContainsKey(o.id))
+            .Select(o => new Solid(o.name, o.position, o.scale, o.euler, _colors[o.id]));
 
     /// <summary>A floor slab whose top is at <paramref name="top"/>.</summary>
     public ContentObject Floor(string name, Vector3 centreTop, float sizeX, float sizeZ, Color color, string tag, float thickness = 1f) =>

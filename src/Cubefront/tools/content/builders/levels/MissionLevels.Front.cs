@@ -67,10 +67,21 @@ public static partial class MissionLevels
     /// <summary>The compound's middle: the courtyard the tank holds and the fly-over circles.</summary>
     public static readonly Vector3 CourtyardCentre = new(0f, 0f, 10f);
 
-    public static string Level6()
+    /// <summary>Level 6's dusk: the sun low in the west, amber fog (the cinematic paints with them too).</summary>
+    public static readonly Vector3 Level6SunEuler = new(12f, -70f, 0f);
+    public static readonly Color Level6Fog = new(0.85f, 0.6f, 0.35f, 1f);
+    public const float Level6FogStart = 25f, Level6FogEnd = 130f;
+
+    public static string Level6() =>
+        _Level6().Finish(new Color(0.5f, 0.42f, 0.36f, 1f), Level6Fog, Level6FogStart, Level6FogEnd, LevelSceneBuilder.Cinematic);
+
+    /// <summary>Level 6's drawn blocks, which its end cinematic flies over.</summary>
+    public static IReadOnlyList<LevelKit.Solid> Level6Solids() => _Level6().Solids().ToList();
+
+    private static LevelKit _Level6()
     {
         var kit = new LevelKit("Level6", new Vector3(0f, -2.8f, -50f), new Vector3(0f, 0f, 0f), new Vector3(40f, 20f, 58f));
-        kit.Sun(new Vector3(12f, -70f, 0f), new Color(1f, 0.68f, 0.42f, 1f), 0.8f);
+        kit.Sun(Level6SunEuler, new Color(1f, 0.68f, 0.42f, 1f), 0.8f);
         // the hill: the approach 4 m below the compound, a ramp up to the gate
         kit.Floor("Approach", new Vector3(0f, -4f, -47f), 80f, 22f, s_olive, "Dirt");
         kit.Ramp("Hill Road", new Vector3(0f, -4f, -36f), 12f, 4f, 8f, s_olive, "Dirt");
@@ -123,6 +134,6 @@ public static partial class MissionLevels
         kit.Barrel(new Vector3(-8f, 0f, -14f));
         kit.Barrel(new Vector3(26f, 0f, 4f));
         kit.Barrel(new Vector3(-26f, 0f, 26f));
-        return kit.Finish(new Color(0.5f, 0.42f, 0.36f, 1f), new Color(0.85f, 0.6f, 0.35f, 1f), 25f, 130f, LevelSceneBuilder.Cinematic);
+        return kit;
     }
 }
