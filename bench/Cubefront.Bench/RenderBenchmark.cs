@@ -227,10 +227,6 @@ public sealed unsafe class RenderBenchmark : IBenchmark
                 eye = pass.Eye, rotation = pass.Rotation, fov = pass.FieldOfView, near = pass.Near, far = pass.Far,
                 background = pass.Background, lights = frame.Lights.ToList(), settings = frame.Settings.Copy(),
             };
-            if (Environment.GetEnvironmentVariable("BENCH_DUMP") == "1")
-                foreach (var p in frame.Passes)
-                    Console.WriteLine($"pass {p.Camera.name} clear {p.ClearFlags} opaque {p.Opaque.Count} transparent {p.Transparent.Count} target {p.Target != null}: " +
-                        string.Join(", ", p.Opaque.Concat(p.Transparent).GroupBy(i => i.Kind + ":" + (i.Mesh?.name ?? "") + ":" + i.Material?.shader?.name).Select(g => g.Key + " x" + g.Count())));
             var cube = Primitives.Get(PrimitiveType.Cube);
             // moving boxes as drawn; the static ones come merged, so they are read from the scene (AddStatics)
             foreach (var item in pass.Opaque)
