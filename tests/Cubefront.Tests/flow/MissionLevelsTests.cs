@@ -155,6 +155,7 @@ public sealed class MissionLevelsTests : IDisposable
             Assert.True(video.frame > first, "the frames advance");
             Assert.True(cinematic.GetComponent<AudioSource>()!.isPlaying, "the sting plays");
             Assert.False(UIManager.instance!.m_GamePlayCanvas!.activeSelf, "the HUD is hidden");
+            Assert.Null(GameObject.Find("LevelCanvas"));
             _host.RunFor(5f);
             Assert.Equal((1, 1), (AnalyticsLog.Count("Transition_Cinematic_Started"), AnalyticsLog.Count("Transition_Cinematic_Ended")));
         }

@@ -16,7 +16,8 @@ public static partial class PickupContent
         canvas.Add("UI.GraphicRaycaster");
 
         var radar = canvas.Child("radar_panel");
-        radar.rect = UiRootBuilder.Rect(new[] { 0f, 1f }, new[] { 0f, 1f }, 90f, -120f, 160f, 160f);
+        // below the HUD's top bar and its health, stamina and ammo bars
+        radar.rect = UiRootBuilder.Rect(new[] { 0f, 1f }, new[] { 0f, 1f }, 90f, -190f, 160f, 160f);
         RadarPanelBuilder.Fill(radar);
 
         var button = canvas.Child("GrenadeButton");
