@@ -82,8 +82,8 @@ public static partial class MissionLevels
     {
         var kit = new LevelKit("Level6", new Vector3(0f, -2.8f, -50f), new Vector3(0f, 0f, 0f), new Vector3(40f, 20f, 58f));
         kit.Sun(Level6SunEuler, new Color(1f, 0.68f, 0.42f, 1f), 0.8f);
-        // the hill: the approach 4 m below the compound, a ramp up to the gate
-        kit.Floor("Approach", new Vector3(0f, -4f, -47f), 80f, 22f, s_olive, "Dirt");
+        // the hill: the approach 4 m below the compound reaching the hill's foot, a ramp up to the gate
+        kit.Floor("Approach", new Vector3(0f, -4f, -41f), 80f, 34f, s_olive, "Dirt");
         kit.Ramp("Hill Road", new Vector3(0f, -4f, -36f), 12f, 4f, 8f, s_olive, "Dirt");
         kit.Block("Hill", new Vector3(0f, -2f, 10f), new Vector3(80f, 4f, 68f), s_olive, "Dirt");
         kit.Floor("Courtyard", new Vector3(0f, 0.05f, 10f), 60f, 56f, s_concrete, "Stone", 0.1f);
