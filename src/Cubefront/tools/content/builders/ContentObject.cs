@@ -86,7 +86,7 @@ public sealed class ContentObject
         Add("BoxCollider", fields.ToArray());
     }
 
-    /// <summary>Whether the object carries a component of that type.</summary>
+    /// <summary>Whether a component of <paramref name="type"/> was added.</summary>
     public bool Has(string type) => _components.Exists(c => c.type == type);
 
     /// <summary>Drops the mesh and its material from a box: a collider nobody sees.</summary>
