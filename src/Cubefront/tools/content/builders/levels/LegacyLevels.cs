@@ -25,15 +25,6 @@ public static partial class LegacyLevels
         return kit.Finish(ambient, fog, fogStart, fogEnd);
     }
 
-    private static void _Pickups(LevelKit kit, Vector3[] ammo, Vector3[] health, WeaponID weapon, Vector3 weaponAt, Vector3[] grenades, Vector3 gold)
-    {
-        foreach (var at in ammo) kit.Ammo(at);
-        foreach (var at in health) kit.Health(at);
-        kit.Weapon(weapon, weaponAt);
-        foreach (var at in grenades) kit.Grenade(at);
-        kit.Gold(gold);
-    }
-
     // ---- 7 Old Barracks: two rows of huts round the parade ground, the guard tower, the quartermaster's hut ----
 
     public static readonly Vector3 BarracksSpawn = new(0f, 1.2f, -44f);
@@ -110,7 +101,7 @@ public static partial class LegacyLevels
         var quarterEast = kit.LegacySoldier("Quartermaster Guard East", new Vector3(16f, 0f, 34f), 240f, asleep: true);
         kit.SupplyChest("Supply Chest", new Vector3(4f, 0.1f, 40.5f), new Vector3(1.6f, 0.9f, 1f), s_chest, quarterWest, quarterEast);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-4f, 0.5f, -46f), new Vector3(-33f, 0.6f, -22f), new Vector3(33f, 0.6f, -6f), new Vector3(-2f, 0.6f, 38f) },
             new[] { new Vector3(4f, 0.5f, -46f), new Vector3(33f, 0.6f, -22f), new Vector3(-33f, 0.6f, 26f), new Vector3(38f, 4.5f, 39f) },
             WeaponID.M4, new Vector3(-33f, 0.7f, -6f), new[] { new Vector3(33f, 0.6f, 26f) }, new Vector3(-5f, 0.6f, 37f));
@@ -223,7 +214,7 @@ public static partial class LegacyLevels
         kit.LegacySoldier("Watch North Yard", new Vector3(10f, 0f, 36f), 200f);
         kit.LegacySoldier("Watch Loft", new Vector3(40f, 3.6f, 32f), 230f);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-36f, 0.5f, -46f), new Vector3(-8f, 0.5f, -20f), new Vector3(46f, 0.5f, -6f), new Vector3(0f, 0.5f, 44f) },
             new[] { new Vector3(-24f, 0.5f, -46f), new Vector3(16f, 0.5f, 20f), new Vector3(-46.5f, 0.5f, 20f), new Vector3(28f, 4.1f, 32f) },
             WeaponID.MP5, new Vector3(27f, 0.8f, 18f), new[] { new Vector3(10f, 0.5f, -30f) }, new Vector3(-46.5f, 0.6f, -4f));
@@ -330,7 +321,7 @@ public static partial class LegacyLevels
         for (int i = 0; i < 4; i++)
             kit.LegacySoldier(names[i], lines[i][0].position - Vector3.UnitY * LevelKit.WaypointHeight, i == 3 ? 90f : 0f, lines[i][0]);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-46f, 0.5f, -50f), new Vector3(-10f, 0.5f, -42f), new Vector3(24f, 0.5f, -46f), new Vector3(0f, 0.5f, 20f), new Vector3(-36f, 0.5f, 41f) },
             new[] { new Vector3(-40f, 0.5f, -50f), new Vector3(12f, 0.5f, -30f), new Vector3(36f, 0.5f, 0f), new Vector3(20f, 0.5f, 43f) },
             WeaponID.RocketLauncher, new Vector3(-18f, TowerTop + 0.6f, -23f), new[] { new Vector3(40f, 0.5f, -48f), new Vector3(0f, 0.5f, 43.2f) },

@@ -175,6 +175,9 @@ public sealed partial class LevelKit
         return o;
     }
 
+    /// <summary>The sky behind the fog: the player's camera clears to it, so far blocks fade into the same colour.</summary>
+    public void Sky(Color color) => player.Override("Camera", "backgroundColor", color, "FPS Player/FPS Camera/Main Camera");
+
     public ContentObject Sun(Vector3 euler, Color color, float intensity)
     {
         var sun = file.Root("Sun");
@@ -278,6 +281,16 @@ public sealed partial class LevelKit
         Instance(weapons, PickupContent.GrenadePickup, "GrenadePickup " + (weapons.children.Count(c => c.prefab == PickupContent.GrenadePickup) + 1), at);
 
     public ContentObject Gold(Vector3 at) => Instance(weapons, PickupContent.Gold, "GoldPickup", at);
+
+    /// <summary>The pickups every level holds: ammo and health spots, the weapon, grenades and the gold.</summary>
+    public void Pickups(Vector3[] ammo, Vector3[] health, WeaponID weapon, Vector3 weaponAt, Vector3[] grenades, Vector3 gold)
+    {
+        foreach (var at in ammo) Ammo(at);
+        foreach (var at in health) Health(at);
+        Weapon(weapon, weaponAt);
+        foreach (var at in grenades) Grenade(at);
+        Gold(gold);
+    }
 
     /// <summary>A barrel on the breakables layer, or (with <paramref name="chain"/>) on the enemy-fire layer that chains.</summary>
     public ContentObject Barrel(Vector3 at, bool chain = false) =>

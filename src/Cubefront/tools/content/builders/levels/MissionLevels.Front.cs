@@ -43,7 +43,7 @@ public static partial class MissionLevels
         LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-22f, 0f, 10f), 180f));
         LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(22f, 0f, 50f), 180f));
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-10f, 0.5f, -66f), new Vector3(-17f, 0.5f, -50f), new Vector3(17f, 0.5f, -30f), new Vector3(-17f, 0.5f, 10f), new Vector3(17f, 0.5f, 50f) },
             new[] { new Vector3(-2f, 0.5f, -66f), new Vector3(17f, 0.5f, 10f), new Vector3(-17f, 0.5f, 30f), new Vector3(-17f, 0.5f, 50f) },
             WeaponID.M4, new Vector3(17f, 0.6f, -10f), new[] { new Vector3(-24f, 0.5f, -40f), new Vector3(24f, 0.5f, 20f) }, new Vector3(-17f, 0.6f, 70f));
@@ -127,7 +127,7 @@ public static partial class MissionLevels
         LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(26f, 0f, 18f), 180f));
         LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(12f, 0f, 20f), 180f));
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-8f, -3.5f, -50f), new Vector3(-20f, 0.5f, -8f), new Vector3(20f, 0.5f, -8f), new Vector3(24f, 0.5f, 34f) },
             new[] { new Vector3(8f, -3.5f, -50f), new Vector3(-12f, 0.5f, -10f), new Vector3(12f, 0.5f, 16f), new Vector3(6f, 4f, 32f) },
             WeaponID.MP5, new Vector3(-26f, 0.6f, -12f), new[] { new Vector3(26f, 0.5f, -12f), new Vector3(-26f, 0.5f, 36f) }, new Vector3(4f, 4.1f, 33f));

@@ -43,7 +43,7 @@ public static partial class MissionLevels
         LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(24f, 0f, 14f), 180f));
         kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(20f, 3f, 38f), 180f);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-6f, 0.5f, -32f), new Vector3(-28f, 0.5f, -4f), new Vector3(26f, 3.5f, 34f), new Vector3(-26f, 6.5f, 50f) },
             new[] { new Vector3(6f, 0.5f, -32f), new Vector3(28f, 0.5f, -2f), new Vector3(-4f, 3.5f, 40f), new Vector3(24f, 6.5f, 46f), new Vector3(-10f, 9.5f, 60f) },
             WeaponID.M4, new Vector3(-30f, 0.6f, 24f), new[] { new Vector3(30f, 0.5f, -20f) }, new Vector3(30f, 9.6f, 60f));
@@ -115,7 +115,7 @@ public static partial class MissionLevels
         kit.Enemy(EnemyPrefabBuilder.SpiderBot, new Vector3(0f, 0f, 30f), 180f);
         kit.Enemy(EnemyPrefabBuilder.SpiderBot, new Vector3(-14f, 0f, 30f), 180f);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-6f, 0.5f, -28f), new Vector3(-34f, 0.5f, -20f), new Vector3(34f, 0.5f, -20f), new Vector3(0f, 0.5f, 16f) },
             new[] { new Vector3(6f, 0.5f, -28f), new Vector3(-10f, 0.5f, -8f), new Vector3(10f, 0.5f, -8f), new Vector3(30f, 0.5f, 30f) },
             WeaponID.MP5, new Vector3(-34f, 0.6f, 30f), new[] { new Vector3(0f, 0.5f, -14f) }, new Vector3(20f, 3.5f, 2f));
