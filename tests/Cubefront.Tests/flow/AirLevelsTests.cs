@@ -186,6 +186,46 @@ public sealed class AirLevelsTests : IDisposable
     }
 
     [Fact]
+    public void FinalTower_BothTanksTheHelicopterAndBothDronesActAtOnce_ThenDieThroughTheRelay()
+    {
+        var player = _level.Start("LevelExt-12");
+        var tanks = Object.FindObjectsOfType<TankDamaged>();
+        var tankStarts = tanks.Select(t => t.transform.position).ToArray();
+        var heli = GameObject.Find("NPC-Helicopter")!;
+        var drones = Object.FindObjectsOfType<FlyingObjectStatesController>();
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            player.HealPlayer(200f);
+            _host.Step();
+        }
+        Assert.Equal(2, tanks.Length);
+        for (int i = 0; i < tanks.Length; i++)
+            Assert.True(Vector3.Distance(tankStarts[i], tanks[i].transform.position) > 5f, tanks[i].transform.parent!.name + " stood still");
+        Assert.True(heli.GetComponent<NavMeshAgent>()!.baseOffset >= 24f, "the helicopter did not take off");
+        Assert.Equal(2, drones.Length);
+        for (int i = 0; i < drones.Length; i++)
+        {
+            Assert.True(drones[i].startStates, drones[i].name + " did not finish its take-off");
+            var flight = drones[i].GetComponent<FlyingMovementController>()!;
+            Assert.True(drones[i].transform.position.Y > flight.originalPosition.Y + LevelKit.DroneTakeOff - 1f, drones[i].name + " flies low");
+        }
+
+        // each through a struck collider of its own
+        var targets = tanks.Select(t => ((Behaviour)t, t.GetComponentsInChildren<Collider>().First(c => !c.isTrigger).gameObject, 1000f))
+            .Append((heli.GetComponent<HelicopterDamage>()!, heli.GetComponentsInChildren<Collider>().First(c => !c.isTrigger).gameObject, 2000f))
+            .Concat(drones.Select(d => ((Behaviour)d.GetComponent<FlyingObjectDamaged>()!, d.GetComponentsInChildren<Collider>().First(c => !c.isTrigger).gameObject, 200f)))
+            .ToList();
+        foreach (var (_, body, damage) in targets) Assert.True(VehicleDamageRelay.Send(body, damage), body.name + " passed no damage up");
+        for (int i = 0; i < 60 * 2; i++)
+        {
+            player.HealPlayer(200f);
+            _host.Step();
+        }
+        foreach (var (health, _, _) in targets) Assert.False(Object.IsAlive(health), "a vehicle lives on");
+        _level.AssertNoErrors();
+    }
+
+    [Fact]
     public void CorePlant_AGreenPoolHurts()
     {
         var player = _level.Start("LevelExt-11");

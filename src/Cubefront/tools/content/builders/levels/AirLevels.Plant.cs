@@ -5,6 +5,7 @@ public static partial class AirLevels
 
     private static readonly Color s_concrete = new(0.82f, 0.82f, 0.8f, 1f);
     private static readonly Color s_concreteDark = new(0.62f, 0.63f, 0.62f, 1f);
+    private static readonly Color s_yard = new(0.6f, 0.61f, 0.58f, 1f);
     private static readonly Color s_hazard = new(0.95f, 0.78f, 0.08f, 1f);
     private static readonly Color s_toxic = new(0.35f, 1f, 0.25f, 1f);
     private static readonly Color s_plantSteel = new(0.45f, 0.48f, 0.5f, 1f);
@@ -23,7 +24,8 @@ public static partial class AirLevels
     {
         var kit = new LevelKit("LevelExt-11", CorePlantSpawn, new Vector3(0f, 0f, 5f), new Vector3(65f, 16f, 70f));
         kit.Sun(new Vector3(45f, -30f, 0f), new Color(0.92f, 1f, 0.9f, 1f), 0.9f);
-        kit.Floor("Plant Yard", new Vector3(0f, 0f, 5f), 130f, 140f, s_concrete, "Stone");
+        _Sky(kit, new Color(0.55f, 0.62f, 0.55f, 1f));
+        kit.Floor("Plant Yard", new Vector3(0f, 0f, 5f), 130f, 140f, s_yard, "Stone");
         kit.Walls("Perimeter", new Vector3(0f, 0f, 5f), 130f, 140f, 4f, 1f, s_concreteDark);
         _Decor(kit, "Perimeter Stripe South", new Vector3(0f, 3.7f, -65.55f), new Vector3(130f, 0.5f, 0.1f), s_hazard);
 
@@ -80,21 +82,21 @@ public static partial class AirLevels
         kit.Cover(hall + new Vector3(-10f, 0f, -6f), 3f, s_plantSteel, tag: "Metal");
         kit.Cover(hall + new Vector3(10f, 0f, -6f), 3f, s_plantSteel, tag: "Metal");
 
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-12f, 0f, -33f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(14f, 0f, -35f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-20f, 4f, 0f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(20f, 4f, 0f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-40f, 0f, -2f), 160f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(40f, 0f, -2f), 200f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, hall + new Vector3(-10f, 0f, -3f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, hall + new Vector3(10f, 0f, -3f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, hall + new Vector3(-12f, 0f, 8f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-40f, 0f, 50f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(40f, 0f, 50f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-24f, 0f, -12f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(26f, 0f, -10f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, hall + new Vector3(8f, 0f, 9f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(30f, 0f, 62f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-12f, 0f, -33f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(14f, 0f, -35f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-20f, 4f, 0f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(20f, 4f, 0f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-40f, 0f, -2f), 160f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(40f, 0f, -2f), 200f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, hall + new Vector3(-10f, 0f, -3f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, hall + new Vector3(10f, 0f, -3f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, hall + new Vector3(-12f, 0f, 8f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-40f, 0f, 50f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(40f, 0f, 50f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(-24f, 0f, -12f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(26f, 0f, -10f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Spider, hall + new Vector3(8f, 0f, 9f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(30f, 0f, 62f), 180f);
 
         // the helicopter rounds both towers; the drone circles over the reactor hall's roof
         var (vehicles, wayPoints) = kit.AirVehicles();

@@ -3,9 +3,9 @@ public static partial class AirLevels
 {
     // ---- 18 Final Tower: the tower's terraces (a fight on each), the tanks' ring road, the helicopter, two drones ----
 
-    private static readonly Color s_plaza = new(0.2f, 0.2f, 0.23f, 1f);
-    private static readonly Color s_road = new(0.12f, 0.12f, 0.14f, 1f);
-    private static readonly Color s_blackSteel = new(0.1f, 0.1f, 0.12f, 1f);
+    private static readonly Color s_plaza = new(0.32f, 0.3f, 0.35f, 1f);
+    private static readonly Color s_road = new(0.18f, 0.17f, 0.2f, 1f);
+    private static readonly Color s_blackSteel = new(0.13f, 0.13f, 0.16f, 1f);
     private static readonly Color s_steelGrey = new(0.26f, 0.26f, 0.3f, 1f);
     private static readonly Color s_banner = new(0.72f, 0.06f, 0.08f, 1f);
     private static readonly Color s_gold = new(0.85f, 0.66f, 0.2f, 1f);
@@ -20,7 +20,8 @@ public static partial class AirLevels
     public static string FinalTower()
     {
         var kit = new LevelKit("LevelExt-12", FinalTowerSpawn, Vector3.Zero, new Vector3(75f, 18f, 75f));
-        kit.Sun(new Vector3(35f, 140f, 0f), new Color(0.7f, 0.6f, 0.85f, 1f), 0.7f);
+        kit.Sun(new Vector3(35f, 140f, 0f), new Color(0.8f, 0.7f, 0.95f, 1f), 0.85f);
+        _Sky(kit, new Color(0.3f, 0.2f, 0.4f, 1f));
         kit.Floor("Plaza", Vector3.Zero, 150f, 150f, s_plaza, "Stone");
         kit.Walls("Plaza Wall", Vector3.Zero, 150f, 150f, 5f, 1f, s_blackSteel, tag: "Metal");
         // the ring road, a darker band round the tower that the tanks drive
@@ -70,25 +71,25 @@ public static partial class AirLevels
         kit.Block("Plinth East", new Vector3(58f, 1.5f, -40f), new Vector3(6f, 3f, 6f), s_blackSteel, "Metal");
 
         // the plaza
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-20f, 0f, -30f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(20f, 0f, -30f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-56f, 0f, 20f), 160f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(56f, 0f, 4f), 200f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-20f, 0f, -30f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(20f, 0f, -30f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-56f, 0f, 20f), 160f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(56f, 0f, 4f), 200f);
         // the first terrace
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-14f, 4f, -20f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(18f, 4f, -19f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-20f, 4f, 10f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-14f, 4f, -20f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(18f, 4f, -19f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-20f, 4f, 10f), 180f);
         // the second
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(12f, 8f, -4f), 270f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-12f, 8f, -10f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(4f, 8f, 12f), 0f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(12f, 8f, -4f), 270f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-12f, 8f, -10f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(4f, 8f, 12f), 0f);
         // the top
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-5f, 12f, -5f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(5f, 12f, 5f), 90f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-30f, 0f, -10f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(30f, 0f, 25f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(0f, 0f, 50f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(0f, 4f, 20f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-5f, 12f, -5f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(5f, 12f, 5f), 90f);
+        _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(-30f, 0f, -10f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(30f, 0f, 25f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(0f, 0f, 50f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(0f, 4f, 20f), 180f);
 
         // two tanks going round the ring road half a loop apart, the helicopter round the tower, a drone over each flank
         var (vehicles, wayPoints) = kit.AirVehicles(tanks: true);
@@ -119,6 +120,6 @@ public static partial class AirLevels
         kit.Barrel(new Vector3(-50f, 0f, -52f));
         kit.Barrel(new Vector3(50f, 0f, -54f));
         kit.Barrel(new Vector3(-22f, 4f, 22f));
-        return kit.Finish(new Color(0.34f, 0.28f, 0.42f, 1f), new Color(0.18f, 0.14f, 0.24f, 1f), 30f, 160f);
+        return kit.Finish(new Color(0.42f, 0.36f, 0.5f, 1f), new Color(0.3f, 0.2f, 0.4f, 1f), 40f, 170f);
     }
 }

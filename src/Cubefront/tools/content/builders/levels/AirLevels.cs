@@ -26,6 +26,18 @@ public static partial class AirLevels
         kit.Gold(gold);
     }
 
+    /// <summary>The level's sky: the player camera's clear colour, to meet the fog at the horizon.</summary>
+    private static void _Sky(LevelKit kit, Color color) =>
+        kit.player.Override("Camera", "backgroundColor", color, "FPS Player/FPS Camera/Main Camera");
+
+    /// <summary>A roster enemy, never within 25 m of the spawn.</summary>
+    private static void _Enemy(LevelKit kit, string asset, Vector3 at, float yaw)
+    {
+        if (Vector3.Distance(at, kit.spawn) < MissionLevels.SpawnClearance)
+            throw new ArgumentException($"{kit.row.scene}: an enemy at {at} stands within {MissionLevels.SpawnClearance} m of the spawn");
+        kit.Enemy(asset, at, yaw);
+    }
+
     /// <summary>
     /// A look-only box: marks, banners, trim, painted floors (no collider: a raised sheet a few centimetres high
     /// leaves a seam in the baked mesh that the walkers cannot cross).
@@ -57,6 +69,7 @@ public static partial class AirLevels
     {
         var kit = new LevelKit("LevelExt-6", AirStrikeSpawn, new Vector3(0f, 0f, 5f), new Vector3(60f, 14f, 70f));
         kit.Sun(new Vector3(50f, 30f, 0f), new Color(1f, 0.98f, 0.92f, 1f), 1.15f);
+        _Sky(kit, new Color(0.52f, 0.72f, 0.94f, 1f));
         kit.Floor("Apron", new Vector3(0f, 0f, 5f), 120f, 140f, s_tarmac, "Stone");
         // painted on: the walking surface stays the apron's, so the mesh runs on without a seam
         _Decor(kit, "Runway", new Vector3(30f, 0.015f, 5f), new Vector3(18f, 0.03f, 136f), s_runway);
@@ -101,18 +114,18 @@ public static partial class AirLevels
         kit.Cover(new Vector3(-4f, 0f, 34f), 6f, s_sandbag, tag: "Dirt");
         kit.Cover(new Vector3(6f, 0f, -4f), 4f, s_sandbag, 30f, "Dirt");
 
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(9f, 0f, -24f), 200f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-15f, 0f, -29f), 170f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-32f, 6f, -2f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-28f, 6f, -2.5f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-21f, 0f, -16f), 160f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(20f, 0f, 8f), 200f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(42f, 0f, 14f), 220f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-30f, 0f, 50f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-18f, 0f, 54f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-3f, 0f, 36f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, hangar + new Vector3(0f, 0f, -4f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(48f, 0f, -10f), 200f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(9f, 0f, -24f), 200f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-15f, 0f, -29f), 170f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-32f, 6f, -2f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-28f, 6f, -2.5f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-21f, 0f, -16f), 160f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(20f, 0f, 8f), 200f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(42f, 0f, 14f), 220f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-30f, 0f, 50f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-18f, 0f, 54f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-3f, 0f, 36f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Spider, hangar + new Vector3(0f, 0f, -4f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(48f, 0f, -10f), 200f);
 
         // the helicopter on its pad over the runway, patrolling the runway and the apron; the drone over the hangar
         var (vehicles, wayPoints) = kit.AirVehicles();
