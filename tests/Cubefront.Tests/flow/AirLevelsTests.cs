@@ -48,6 +48,10 @@ public sealed class AirLevelsTests : IDisposable
         Assert.NotEmpty(heli.GetComponent<HelicopterSecondaryAttack>()!.eightMovementPoints);
         Assert.True(heli.GetComponent<HelicopterSecondaryAttack>()!.bombInstantiators.Count(b => b != null) >= 2, "fewer than two bomb points");
         Assert.Equal(AirPrefabBuilder.HelicopterHealth, heli.GetComponent<HelicopterDamage>()!.health);
+        // a hit flash restores white, so the flashed materials start white
+        var heliDamage = heli.GetComponent<HelicopterDamage>()!;
+        foreach (var m in heliDamage.helicopterSkinnedRenderer!.sharedMaterials.Concat(heliDamage.turretSkinnedRenderer!.sharedMaterials))
+            Assert.Equal(Color.white, m.color);
 
         // drones beside it, their loops above the take-off height
         var flights = Object.FindObjectsOfType<FlyingMovementController>();
@@ -59,6 +63,9 @@ public sealed class AirLevelsTests : IDisposable
             Assert.NotEmpty(flight.searchingWaypointsList);
             Assert.NotNull(flight.searchingWaypointsParent);
             Assert.NotNull(flight.pointToStartDetection);
+            var flashed = flight.GetComponent<FlyingObjectDamaged>()!;
+            foreach (var m in flashed.vehicleRenderers.SelectMany(r => r!.sharedMaterials).Concat(flashed.vehicleSkinRenderers.SelectMany(r => r!.sharedMaterials)))
+                Assert.Equal(Color.white, m.color);
             foreach (var w in flight.waypointsList)
                 Assert.True(w!.transform.position.Y > flight.originalPosition.Y + flight.takeOffDistanceLimit, $"{w.name} lies below {flight.name}'s take-off height");
         }
@@ -154,8 +161,7 @@ public sealed class AirLevelsTests : IDisposable
             }
         }
         Assert.True(agent.baseOffset >= 24f, "the helicopter did not reach its cruising height");
-        Assert.True(patrol.waypointsCounter > 0 || heli.GetComponent<HelicopterStatesController>()!.currentState != HelicopterStatesController.States.FLYING,
-            "the helicopter never left its first leg");
+        Assert.True(patrol.waypointsCounter > 0, "the helicopter never left its first leg");
         Assert.True(Vector3.Distance(heliStart, heli.transform.position) > 20f, "the helicopter stayed on its pad");
         Assert.Equal(drone.waypointsList.Count, seen.Count);
         Assert.True(wrapped, "the drone did not come round its loop");
