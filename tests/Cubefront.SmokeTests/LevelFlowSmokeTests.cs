@@ -26,7 +26,7 @@ public class LevelFlowSmokeTests
     {
         Process? xvfb = null;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) xvfb = UiSmokeTests.StartDisplay();
-        var dir = DesktopRun.TempFolder();
+        var dir = DesktopRun.ReturningPlayerFolder();
         _out.WriteLine("screenshots in " + dir);
         try
         {

@@ -63,12 +63,20 @@ public sealed partial class Engine
 
     private bool _quitDone;
     private bool _applicationPaused;
+    private bool _applicationFocused = true;
 
-    // the window losing focus or being minimised pauses the application; one call per change of the two together
+    // Focus: one call per change of the window's focus. The window losing focus or being minimised pauses the
+    // application: one call per change of the two together, after the focus call.
     private void CheckApplicationPause()
     {
         var window = Config.Backends.Window;
-        bool paused = !window.Focused || window.Minimized;
+        bool focused = window.Focused;
+        if (focused != _applicationFocused)
+        {
+            _applicationFocused = focused;
+            BroadcastHook(LifecycleMethod.OnApplicationFocus, b => b.OnApplicationFocus(focused));
+        }
+        bool paused = !focused || window.Minimized;
         if (paused == _applicationPaused) return;
         _applicationPaused = paused;
         BroadcastHook(LifecycleMethod.OnApplicationPause, b => b.OnApplicationPause(paused));

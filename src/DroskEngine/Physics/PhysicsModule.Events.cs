@@ -37,6 +37,14 @@ internal sealed partial class PhysicsModule
     private readonly List<(EventKind kind, TriggerPair pair)> _triggerEvents = new();
     private readonly List<(EventKind kind, ContactPair pair)> _contactEvents = new();
     private long _stepIndex;
+    private float _stepDt;
+    private bool _sweepPending;
+
+    // Contacts a continuous-mode body meets within this step, as they stood before its first substep.
+    private readonly Dictionary<PairKey, ContactPair> _sweptContacts = new();
+
+    // Below this gap a contact counts as touching (the solver leaves about 0.001 under continuous detection).
+    private const float TouchSlop = 0.01f;
 
     /// <summary>Layer matrix and triggers in the broad phase: trigger pairs are tested exactly, recorded and kept
     /// out of the solver.</summary>
@@ -135,23 +143,79 @@ internal sealed partial class PhysicsModule
             if (!BodyWantsCollisionEvents(body)) continue;
             foreach (var arbiter in body.jb.Contacts)
             {
-                if (arbiter.Body1.MotionType != MotionType.Dynamic && arbiter.Body2.MotionType != MotionType.Dynamic) continue;
                 ref var cd = ref arbiter.Handle.Data;
                 if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
-                if (!_shapeOwner.TryGetValue(cd.Key.Key1, out var c1) || !_shapeOwner.TryGetValue(cd.Key.Key2, out var c2)) continue;
-                if (c1.body?.jb != arbiter.Body1) (c1, c2) = (c2, c1);
-                if (c1.body == null || c2.body == null) continue;
-                if (!WantsCollisionEvents(c1) && !WantsCollisionEvents(c2)) continue;
+                if (!TryListenedPair(arbiter, out var c1, out var c2)) continue;
                 var key = PairKey.Of(c1, c2);
                 if (_contactNow.ContainsKey(key)) continue;
                 _contactNow[key] = BuildContactPair(c1, c2, ref cd, arbiter);
             }
         }
+        // A fast body is stopped short of what it meets by a contact that lives only inside the step: its slots
+        // are empty again after the step, so the contact as it stood before the solve stands for this step's touch.
+        foreach (var (key, pair) in _sweptContacts)
+            if (!_contactNow.ContainsKey(key) && pair.a.IsLive && pair.b.IsLive) _contactNow[key] = pair;
+        _sweptContacts.Clear();
         _contactEvents.Clear();
         foreach (var key in SortedKeys(_contactNow.Keys))
             _contactEvents.Add((_contactPrev.ContainsKey(key) ? EventKind.Stay : EventKind.Enter, _contactNow[key]));
         foreach (var key in SortedKeys(_contactPrev.Keys))
             if (!_contactNow.ContainsKey(key)) _contactEvents.Add((EventKind.Exit, _contactPrev[key]));
+    }
+
+    /// <summary>The arbiter's colliders, c1 on Body1, when a dynamic body takes part and either side listens.</summary>
+    private bool TryListenedPair(Arbiter arbiter, out Collider c1, out Collider c2)
+    {
+        c1 = c2 = null!;
+        if (arbiter.Body1.MotionType != MotionType.Dynamic && arbiter.Body2.MotionType != MotionType.Dynamic) return false;
+        ref var cd = ref arbiter.Handle.Data;
+        if (!_shapeOwner.TryGetValue(cd.Key.Key1, out var x) || !_shapeOwner.TryGetValue(cd.Key.Key2, out var y)) return false;
+        if (x.body?.jb != arbiter.Body1) (x, y) = (y, x);
+        if (x.body == null || y.body == null) return false;
+        if (!WantsCollisionEvents(x) && !WantsCollisionEvents(y)) return false;
+        (c1, c2) = (x, y);
+        return true;
+    }
+
+    /// <summary>
+    /// Before the first substep, while the contacts of the step are filled in: a continuous-mode body keeps each
+    /// contact it meets within the step, that is whose gap is no more than the closing speed before the step covers
+    /// in one step. Contacts predicted further ahead wait until they are that close, so a slow body gets no early Enter.
+    /// </summary>
+    private void GatherSweptContacts()
+    {
+        if (!_sweepPending) return;
+        _sweepPending = false;
+        foreach (var body in _bodies)
+        {
+            if (!body.jb.EnableCcd || !body.IsDynamic || !BodyWantsCollisionEvents(body)) continue;
+            foreach (var arbiter in body.jb.Contacts)
+            {
+                ref var cd = ref arbiter.Handle.Data;
+                if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+                if (!TryListenedPair(arbiter, out var c1, out var c2)) continue;
+                var key = PairKey.Of(c1, c2);
+                if (_sweptContacts.ContainsKey(key) || !MeetsWithinStep(ref cd, arbiter, c1.body!, c2.body!)) continue;
+                _sweptContacts[key] = BuildContactPair(c1, c2, ref cd, arbiter);
+            }
+        }
+    }
+
+    private bool MeetsWithinStep(ref ContactData cd, Arbiter arbiter, PhysicsBody b1, PhysicsBody b2)
+    {
+        var relative = b1.preStepVelocity - b2.preStepVelocity;
+        var pos1 = (Vector3)arbiter.Body1.Position;
+        var pos2 = (Vector3)arbiter.Body2.Position;
+        for (int i = 0; i < 4; i++)
+        {
+            if ((cd.UsageMask & (ContactData.MaskContact0 << i)) == 0) continue;
+            ref var c = ref GetContact(ref cd, i);
+            var n = (Vector3)c.Normal;
+            float gap = Vector3.Dot(pos2 + (Vector3)c.RelativePosition2 - (pos1 + (Vector3)c.RelativePosition1), n);
+            float closing = MathF.Max(0f, Vector3.Dot(relative, n));
+            if (gap <= closing * _stepDt + TouchSlop) return true;
+        }
+        return false;
     }
 
     // c1 is on arbiter.Body1. A positive impulse along the contact normal pushes Body2 along it, so the normal

@@ -35,6 +35,9 @@ internal sealed partial class PhysicsModule
         }
 
         BeginTriggerStep();
+        _stepDt = dt;
+        _sweptContacts.Clear();
+        _sweepPending = true;
         world.Step(dt, false);
         // Contacts are read before the kinematic bodies are put at their targets: setting a body's pose empties
         // the contact slots of its arbiters, and a moving lift would lose its rider's callbacks.

@@ -51,6 +51,7 @@ internal sealed partial class PhysicsModule : EngineModule
             Gravity = new JVector(0f, -9.81f, 0f),
         };
         world.BroadPhaseFilter = new PairFilter(this);
+        world.PreSubStep += _ => GatherSweptContacts();
 
         // Layer names, the ignore matrix and the physics settings of the project (read by the scene module).
         var project = Engine.Module<SceneModule>().Project;

@@ -10,6 +10,9 @@ public sealed class SandboxEnemiesTests : IDisposable
         o.GameAssemblies.Add(typeof(GameAssembly).Assembly);
     });
 
+    // answered before: the recording question stands a first-person scene still until answered
+    public SandboxEnemiesTests() => PrefKeys.RecordPermission.Set(1);
+
     public void Dispose() => _host.Dispose();
 
     [Fact]

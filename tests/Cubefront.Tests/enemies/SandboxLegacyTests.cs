@@ -10,6 +10,9 @@ public sealed class SandboxLegacyTests : IDisposable
         o.GameAssemblies.Add(typeof(GameAssembly).Assembly);
     });
 
+    // answered before: the recording question stands a first-person scene still until answered
+    public SandboxLegacyTests() => PrefKeys.RecordPermission.Set(1);
+
     public void Dispose() => _host.Dispose();
 
     private static readonly string[] s_soldierOrder = { "Transform", "CharacterController", "AI", "CharacterDamage", "NPCAttack", "AudioSource" };

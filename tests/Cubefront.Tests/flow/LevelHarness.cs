@@ -14,6 +14,9 @@ public sealed class LevelHarness : IDisposable
         o.GameAssemblies.Add(typeof(GameAssembly).Assembly);
     });
 
+    /// <summary>The recording question was answered before, so its popup does not stand the level still.</summary>
+    public bool answeredRecording = true;
+
     /// <summary>Errors and exceptions logged since the level was started.</summary>
     public readonly List<string> errors = new();
 
@@ -25,6 +28,7 @@ public sealed class LevelHarness : IDisposable
     {
         PrefKeys.FinishedTutorial.Set(true);
         PrefKeys.Tutorial.Set(1);
+        if (answeredRecording) PrefKeys.RecordPermission.Set(1);
         host.Log.MessageReceived += (type, text, _) => { if (type is LogType.Error or LogType.Exception) errors.Add(text); };
         Assert.True(host.LoadSceneNow("Splash"));
         host.RunFor(1f);

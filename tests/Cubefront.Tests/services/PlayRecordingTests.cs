@@ -1,3 +1,6 @@
+using Cubefront.Tests.Flow;
+using DroskEngine.UI;
+
 namespace Cubefront.Tests.Services;
 
 public class PlayRecordingTests : IDisposable
@@ -130,5 +133,39 @@ public class PlayRecordingTests : IDisposable
         Assert.Single(Object.FindObjectsOfType<SmartLookManager>());
         Load(host, "Level1");
         Assert.True(Recording);
+    }
+
+    [Fact]
+    public void ThePopup_OverALevelStartedDirectly_StandsTheGameStill_UntilAClickAnswersIt()
+    {
+        using var level = new LevelHarness { answeredRecording = false };
+        var player = level.Start("Level1");
+        var host = level.host;
+        var popup = Object.FindObjectOfType<SmartLookController>()!;
+        Assert.True(popup.gameObject.activeInHierarchy, "a new player meets the question in the level");
+        var fade = Object.FindObjectOfType<LevelLoadFade>()!;
+        Assert.True(popup.GetComponent<Canvas>()!.sortingOrder > fade.GetComponent<Canvas>()!.sortingOrder,
+            "the question draws over the level's opening fade, which waits with the level");
+        var look = Camera.main!.transform;
+        var view = look.rotation;
+        int Clock() => player.countingDownMinutes * 60 + player.countingDownSeconds;
+        int clock = Clock();
+
+        // the player moves the pointer over the view to the popup's NO (origin bottom-left) and clicks there
+        host.Mouse.SetPosition(764f, 720f - 462f);
+        host.Step("pointer on NO", frames: 30);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(Quaternion.Dot(view, look.rotation) > 0.9999f, "the view did not turn under the popup");
+        Assert.Equal(clock, Clock());
+        host.Mouse.Press(0);
+        host.Step();
+        host.Mouse.Release(0);
+        host.Step("the click", frames: 2);
+        Assert.Equal((1, 0, false), (PrefKeys.RecordPermission.Get(), PrefKeys.RecordConsent.Get(), popup.gameObject.activeSelf));
+
+        host.RunFor(2.5f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(Clock() < clock, "the level's clock runs again");
+        level.AssertNoErrors();
     }
 }

@@ -235,4 +235,40 @@ public class CallbackTests
         foreach (var (counter, other) in pairs)
             Assert.Equal(Enumerable.Repeat("CollisionStay " + other, steps), counter.events);
     }
+
+    public static TheoryData<string, float, float> FastShots() => new()
+    {
+        // target, shell radius, speed (m/s): a step covers speed × 0.02 m
+        { "thin static wall", 0.1f, 100f },
+        { "thin static wall", 0.05f, 300f },
+        { "kinematic box", 0.1f, 100f },
+        { "kinematic box", 0.1f, 300f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FastShots))]
+    public void FastContinuousBody_GetsCollisionEnter_FromWhatItMeets(string target, float radius, float speed)
+    {
+        using var host = HeadlessHost.Create();
+        var wall = target == "kinematic box"
+            ? PhysicsFixture.Box("Target", new Vector3(0f, 5f, 10f), new Vector3(1f, 1f, 1f), body: true)
+            : PhysicsFixture.Box("Target", new Vector3(0f, 5f, 10f), new Vector3(4f, 4f, 0.1f));
+        if (target == "kinematic box") wall.GetComponent<Rigidbody>()!.isKinematic = true;
+        var targetCounter = wall.AddComponent<PhysicsCounter>();
+        var shell = PhysicsFixture.Ball("Shell", new Vector3(0f, 5f, 0f), radius, body: true);
+        var rb = shell.GetComponent<Rigidbody>()!;
+        rb.useGravity = false;
+        rb.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        var counter = shell.AddComponent<PhysicsCounter>();
+        host.Steps(1);
+        rb.velocity = new Vector3(0f, 0f, speed);
+        host.Steps(20, "flight");
+        string what = $"{target}, r {radius}, {speed} m/s: {string.Join(", ", counter.events.Take(4))}; at {shell.transform.position}";
+        Assert.True(counter.Count("CollisionEnter") >= 1, what);
+        Assert.Equal("Target", counter.lastCollision!.collider.name);
+        Assert.True(targetCounter.Count("CollisionEnter") >= 1, "the target too: " + what);
+        var contact = counter.lastCollision.GetContact(0);
+        Assert.True(contact.normal.Z < -0.9f, "normal towards the shell: " + contact.normal);
+        Assert.True(shell.transform.position.Z < 10.5f, "stopped by the target: " + what);
+    }
 }

@@ -423,7 +423,7 @@ public class UIWeaponUpgradeScreen : Behaviour
     }
 
     /// <summary>The first active object of that name in the active scene, else any loaded one, hidden ones included.</summary>
-    public GameObject? FindObject(string name)
+    public static GameObject? FindObject(string name)
     {
         foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
         {

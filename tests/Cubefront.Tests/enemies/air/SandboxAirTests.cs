@@ -11,6 +11,9 @@ public sealed class SandboxAirTests : IDisposable
         o.GameAssemblies.Add(typeof(GameAssembly).Assembly);
     });
 
+    // answered before: the recording question stands a first-person scene still until answered
+    public SandboxAirTests() => PrefKeys.RecordPermission.Set(1);
+
     public void Dispose() => _host.Dispose();
 
     [Fact]

@@ -177,6 +177,8 @@ public class HordeSceneTests
             o.DataPath = Path.Combine(AppContext.BaseDirectory, "data");
             o.GameAssemblies.Add(typeof(Locator).Assembly);
         });
+        // answered before: the recording question stands a first-person scene still until answered
+        PrefKeys.RecordPermission.Set(1);
         Assert.True(host.LoadSceneNow(SniperDefenceBuilder.SandboxName));
         Assert.True(host.RunUntil(() => SceneManagement.Name == SniperDefenceBuilder.SceneName, 10f));
         var horde = Object.FindObjectOfType<ABTest_HordeModeManager>()!;

@@ -10,7 +10,7 @@ internal sealed class ScreensHost : IDisposable
 {
     public readonly HeadlessHost host;
 
-    public ScreensHost(bool touch = false, int width = 1280)
+    public ScreensHost(bool touch = false, int width = 1280, bool answeredRecording = true)
     {
         host = HeadlessHost.Create(o =>
         {
@@ -21,6 +21,8 @@ internal sealed class ScreensHost : IDisposable
         host.AsyncLoadFrames = 0;
         // a player who had today's daily reward: its popup stays shut unless a test moves the clock
         PrefKeys.RewardedDate.Set(DeviceClock.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        // answered before: the recording question stands a first-person scene still until answered
+        if (answeredRecording) PrefKeys.RecordPermission.Set(1);
         Assert.True(host.LoadSceneNow("Splash"), string.Join("\n", host.Log.Entries.Select(e => e.Text)));
         TouchControls.active = touch;
         host.Step();

@@ -68,6 +68,11 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(!bought, store.noCubesPopup!.activeSelf);
         Assert.Equal(!bought, store.buyWeaponButton.gameObject.activeSelf);
         Assert.Equal(bought, !_Page(store).Selected!.locked!.gameObject.activeSelf);
+        // a purchase pops the buy button, then it settles back
+        _s.host.Step();
+        Assert.Equal(bought, store.buyWeaponAnimator!.GetCurrentAnimatorStateInfo(0).IsName("Pop"));
+        _s.host.RunFor(0.5f);
+        Assert.True(store.buyWeaponAnimator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
 
         // a new host on the same data folder finds the purchase and the lowered balance
         var folder = Application.persistentDataPath;
@@ -141,6 +146,30 @@ public sealed class StoreTests : IDisposable
         store.OpenPopup();
         _s.Escape();
         _s.host.Step(5);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+        Assert.True(_s.ui.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void OlderBackKeyHandler_HidesThePopupFirst_ThenShowsTheRootAndLoadsTheMenuAtOnce()
+    {
+        // alone in the store scene: the store screen's own back key is off
+        var store = _Open();
+        store.enabled = false;
+        var popup = store.noCubesPopup!;
+        popup.SetActive(true);
+        var handler = new GameObject("Back").AddComponent<WeaponStoreBackButtonManager>();
+        handler.NoCubesPopup = popup;
+        _s.host.Step();
+        Assert.Same(_s.ui, handler.uiManager);
+
+        _s.Escape();
+        Assert.False(popup.activeSelf);
+        Assert.True(_s.Logged("Closing noCubesPopup"));
+        Assert.Equal("WeaponUpgrade", SceneManager.GetActiveScene().name);
+
+        _s.Escape();
+        Assert.True(_s.Logged("Closing weapon store, normal mode..."));
         Assert.Equal("Menu", SceneManager.GetActiveScene().name);
         Assert.True(_s.ui.gameObject.activeSelf);
     }

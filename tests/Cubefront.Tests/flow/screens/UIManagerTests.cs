@@ -7,7 +7,7 @@ public class UIManagerTests
     [Fact]
     public void Creation_FromThePrefab_RegistersOnce_WritesFirstRunKeysOnce_CreatesTheJoystickAxesOnce()
     {
-        using var s = new ScreensHost();
+        using var s = new ScreensHost(answeredRecording: false);
         var ui = s.ui;
         Assert.Equal(UiRootBuilder.ChildNames, Enumerable.Range(0, ui.transform.childCount).Select(i => s.Child(i).name));
         Assert.Same(ui, Locator.Get<UIManager>());

@@ -60,4 +60,22 @@ public sealed class LauncherShellTests : IDisposable
         _host.Step("flight and blast", 40);
         Assert.True(enemy.Health < 200f, $"enemy at {enemy.Health}");
     }
+
+    [Theory]
+    [InlineData(WeaponID.GrenadeLauncher)]
+    [InlineData(WeaponID.RocketLauncher)]
+    [InlineData(WeaponID.Bazooka)]
+    [InlineData(WeaponID.LaserBall)]
+    public void ShippedShell_FiredAsTheLauncherFiresIt_BurstsOnAThinWall(WeaponID id)
+    {
+        WeaponFeelFixture.Build(_host, scenery: () => WeaponFeelFixture.Block("Plank", new Vector3(0f, 5f, 8f), new Vector3(6f, 6f, 0.05f)));
+        // the shell's negative x axis points down the barrel: here along +z
+        var shell = Object.Instantiate(Resources.Load<GameObject>(WeaponFeelContentBuilder.ProjectileAsset(id))!,
+            new Vector3(0f, 5f, 2f), Quat.Euler(0f, 90f, 0f));
+        shell.SetActive(true);
+        shell.GetComponent<Rigidbody>()!.AddRelativeForce(-400f, 0f, 0f, ForceMode.Impulse);
+        _host.Step("flight", 30);
+        Assert.True(shell.GetComponent<BlockyGranadeController>()!.activateDamage, $"{id} at {shell.transform.position}");
+        Assert.True(shell.transform.position.Z < 8f, $"{id} passed the plank: {shell.transform.position}");
+    }
 }

@@ -11,6 +11,9 @@ public sealed class PickupRangeTests : IDisposable
         o.GameAssemblies.Add(typeof(GameAssembly).Assembly);
     });
 
+    // answered before: the recording question stands a first-person scene still until answered
+    public PickupRangeTests() => PrefKeys.RecordPermission.Set(1);
+
     public void Dispose() => _host.Dispose();
 
     private FPSPlayer _Load()

@@ -9,6 +9,9 @@ public sealed class WeaponRangeTests : IDisposable
         o.GameAssemblies.Add(typeof(GameAssembly).Assembly);
     });
 
+    // answered before: the recording question stands a first-person scene still until answered
+    public WeaponRangeTests() => PrefKeys.RecordPermission.Set(1);
+
     public void Dispose() => _host.Dispose();
 
     [Fact]

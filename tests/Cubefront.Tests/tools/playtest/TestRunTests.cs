@@ -18,7 +18,12 @@ public sealed class TestRunTests : IDisposable
         o.FailOnError = false;
     });
 
-    public TestRunTests(ITestOutputHelper output) => _out = output;
+    public TestRunTests(ITestOutputHelper output)
+    {
+        _out = output;
+        // answered before: the recording question stands a first-person scene still until answered
+        PrefKeys.RecordPermission.Set(1);
+    }
 
     public void Dispose()
     {

@@ -62,6 +62,9 @@ public sealed class ContentObject
         return cid;
     }
 
+    /// <summary>The id of this object's first component of that type, if it has one.</summary>
+    public int? Find(string type) => _components.FindIndex(c => c.type == type) is int i and >= 0 ? _components[i].id : null;
+
     /// <summary>Adds a field to a component added before (for references to objects made after it).</summary>
     public void SetField(int componentId, string field, object? value)
     {

@@ -172,9 +172,10 @@ public static partial class ServicesContent
 
     private static void _RecordConsent(ContentObject o)
     {
-        // shown until answered once; the popup hides itself when the answer is stored
+        // shown until answered once; the popup hides itself when the answer is stored. It stands a level still, and
+        // with it the level's opening fade: it draws over that fade (900).
         o.active = true;
-        o.Add("Canvas", ("sortingOrder", 60));
+        o.Add("Canvas", ("sortingOrder", 950));
         o.Add("UI.GraphicRaycaster");
         o.Add("UI.Image", ("color", s_backdrop));
         int consent = o.Add("SmartLookController");

@@ -24,7 +24,7 @@ public static class StoreContent
 
     public static IEnumerable<(string file, Func<string> build)> Files => new (string, Func<string>)[]
     {
-        (CubeManagerAsset + ".prefab.json", CubeManager), (SandboxFile, Sandbox), (SceneFile, WeaponUpgrade), (GiftController + ".controller.json", GiftBox), (AmountClip + ".anim.json", CubesAmountClip),
+        (CubeManagerAsset + ".prefab.json", CubeManager), (SandboxFile, Sandbox), (SceneFile, WeaponUpgrade), (GiftController + ".controller.json", GiftBox), (PopController + ".controller.json", Pop), (AmountClip + ".anim.json", CubesAmountClip),
     };
 
     private static readonly (string name, Func<byte[]> make)[] s_pictures =
@@ -273,7 +273,8 @@ public static class StoreContent
         _Text(dialog, "Info", "Watch a video for " + RewardedCubes + " cubes", 24, _At(0.5f, 0.5f, 0f, 10f, 480f, 50f));
         var (_, popupClose) = _UIButton(dialog, "CloseButton", "CLOSE", _At(0.5f, 0f, -120f, 50f, 200f, 56f), s_button);
         var (_, video) = _UIButton(dialog, "WatchVideoButton", "WATCH VIDEO", _At(0.5f, 0f, 120f, 50f, 200f, 56f), s_buy);
-        int popupId = popup.Add("UIWeaponUpgradePopup", ("closeButton", ContentFile.Ref(popupClose)), ("wacthVideosButton", ContentFile.Ref(video)));
+        int popupId = popup.Add("UIWeaponUpgradePopup", ("closeButton", ContentFile.Ref(popupClose)), ("wacthVideosButton", ContentFile.Ref(video)),
+            ("currencyAnimator", ContentFile.Ref(_PopAnimator(balance))));
 
         canvas.Set(screen, "rewardedCubes", RewardedCubes);
         canvas.Set(screen, "weaponName", ContentFile.Ref(name));
@@ -297,6 +298,9 @@ public static class StoreContent
         canvas.Set(screen, "equipButton", ContentFile.Ref(equipButton.id));
         canvas.Set(screen, "equippedButton", ContentFile.Ref(equipped.id));
         canvas.Set(screen, "noCubesPopup", ContentFile.Ref(popup.id));
+        canvas.Set(screen, "currencyAnimator", ContentFile.Ref(_PopAnimator(balance)));
+        // the buy button hides once the weapon is owned: the name pops instead
+        canvas.Set(screen, "buyWeaponAnimator", ContentFile.Ref(_PopAnimator(top.children.First(c => c.name == "WeaponName"))));
         finder.Set(finderId, "item", new JArray(ContentFile.Ref(screen), ContentFile.Ref(popupId), ContentFile.Ref(pageId)));
 
         var sounds = file.Root("StoreSounds");
@@ -405,8 +409,15 @@ public static class StoreContent
         int cubeId = cube.Add("UI.Image", ("sprite", Sprite("Cube")), ("raycastTarget", false));
         return slot.Add("UIUpgradeSlot", ("_type", upgrade), ("button", ContentFile.Ref(button)), ("icon", icons), ("titleLabel", ContentFile.Ref(title)),
             ("costLabel", ContentFile.Ref(costLabel)), ("infoLabel", ContentFile.Ref(info)), ("cubeIcon", ContentFile.Ref(cubeId)),
-            ("image", ContentFile.Ref(image)), ("spriteOn", Sprite("SlotOn")), ("spriteOff", Sprite("SlotOff")));
+            ("image", ContentFile.Ref(image)), ("spriteOn", Sprite("SlotOn")), ("spriteOff", Sprite("SlotOff")),
+            ("fx", new JsonObject { ["animatorBuyable"] = ContentFile.Ref(_PopAnimator(cube)), ["animatorEquipped"] = ContentFile.Ref(_PopAnimator(slot)) }));
     }
+
+    public const string PopController = "animation/StorePop";
+
+    /// <summary>The pop an object of the store plays on the trigger "Play"; one animator per object, shared by its users.</summary>
+    private static int _PopAnimator(ContentObject o) =>
+        o.Find("Animator") ?? o.Add("Animator", ("runtimeAnimatorController", ContentFile.Asset(PopController)));
 
     // ---- the menu's daily reward ----
 
@@ -495,6 +506,35 @@ public static class StoreContent
                 ["name"] = "Base Layer", ["weight"] = 1, ["defaultState"] = "Idle", ["states"] = states,
                 ["transitions"] = new JArray(When("Idle", "Wobble", "GiftOpen", true), When("Wobble", "Idle", "GiftOpen", false),
                     When("Idle", "Opened", "Open", true), When("Wobble", "Opened", "Open", true), When("Opened", "Idle", "Open", false)),
+            }),
+        };
+        return doc.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+    }
+
+    /// <summary>The store's pop: "Play" swells the object and lets it settle back.</summary>
+    public static string Pop()
+    {
+        JsonObject Scale(string axis) => new()
+        {
+            ["path"] = "", ["type"] = "RectTransform", ["property"] = "localScale." + axis,
+            ["keys"] = new JArray(new JArray(0, 1, 0, 0), new JArray(0.12f, 1.25f, 0, 0), new JArray(0.3f, 1, 0, 0)),
+        };
+        JsonObject Still(string axis) => new()
+        {
+            ["path"] = "", ["type"] = "RectTransform", ["property"] = "localScale." + axis, ["keys"] = new JArray(new JArray(0, 1, 0, 0), new JArray(1, 1, 0, 0)),
+        };
+        var doc = new JsonObject
+        {
+            ["parameters"] = new JArray(new JsonObject { ["name"] = "Play", ["type"] = "Trigger" }),
+            ["layers"] = new JArray(new JsonObject
+            {
+                ["name"] = "Base Layer", ["weight"] = 1, ["defaultState"] = "Idle",
+                ["states"] = new JArray(
+                    new JsonObject { ["name"] = "Idle", ["clip"] = new JsonObject { ["length"] = 1f, ["frameRate"] = 60, ["wrapMode"] = "Loop", ["curves"] = new JArray(Still("x"), Still("y")) } },
+                    new JsonObject { ["name"] = "Pop", ["clip"] = new JsonObject { ["length"] = 0.3f, ["frameRate"] = 60, ["wrapMode"] = "Once", ["curves"] = new JArray(Scale("x"), Scale("y")) } }),
+                ["transitions"] = new JArray(
+                    new JsonObject { ["from"] = "Any State", ["to"] = "Pop", ["duration"] = 0, ["conditions"] = new JArray(new JsonObject { ["parameter"] = "Play", ["mode"] = "If" }) },
+                    new JsonObject { ["from"] = "Pop", ["to"] = "Idle", ["duration"] = 0, ["hasExitTime"] = true, ["exitTime"] = 1f, ["conditions"] = new JArray() }),
             }),
         };
         return doc.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";

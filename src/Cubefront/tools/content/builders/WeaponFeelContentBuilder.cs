@@ -316,7 +316,8 @@ public static class WeaponFeelContentBuilder
         body.scale = size;
         body.Box(colour, collider: false, shader: id == WeaponID.LaserBall ? "Unlit" : "Standard");
         shell.Add("BoxCollider", ("size", size));
-        shell.Add("Rigidbody", ("mass", mass), ("useGravity", gravity));
+        // continuous: at up to 33 m/s a shell crosses a plank within one step
+        shell.Add("Rigidbody", ("mass", mass), ("useGravity", gravity), ("collisionDetectionMode", "Continuous"));
         shell.Add("AudioSource", ("playOnAwake", false), ("clip", ContentFile.Asset(BlastSound)));
         shell.Add("BlockyGranadeController", ("isFromLauncher", true), ("damage", 100f), ("ChildMesh", ContentFile.Ref(body.id)));
         return file.PrefabJson();
