@@ -37,7 +37,7 @@ public sealed partial class LevelKit
         var points = new List<int>();
         for (int i = 0; i < patrol.Count; i++)
         {
-            var w = route.Child("HeliWaypoint (" + _Number(i + 1) + ")");
+            var w = route.Child("HeliWaypoint (" + _AirNumber(i + 1) + ")");
             w.position = patrol[i];
             points.Add(w.id);
         }
@@ -45,14 +45,14 @@ public sealed partial class LevelKit
         var search = new List<int>();
         for (int i = 0; i < searchOffsets.Count; i++)
         {
-            var w = aux.Child("SearchingWaypoint (" + _Number(i + 1) + ")");
+            var w = aux.Child("SearchingWaypoint (" + _AirNumber(i + 1) + ")");
             w.position = at + searchOffsets[i];
             search.Add(w.id);
         }
         var eight = new List<int>();
         for (int i = 0; i < eightOffsets.Count; i++)
         {
-            var w = aux.Child("EightAttackPoint (" + _Number(i + 1) + ")");
+            var w = aux.Child("EightAttackPoint (" + _AirNumber(i + 1) + ")");
             w.position = at + eightOffsets[i];
             eight.Add(w.id);
         }
@@ -81,7 +81,7 @@ public sealed partial class LevelKit
         var points = new List<int>();
         for (int i = 0; i < loop.Count; i++)
         {
-            var w = wayPoints.Child(prefix + "Waypoint (" + _Number(i + 1) + ")");
+            var w = wayPoints.Child(prefix + "Waypoint (" + _AirNumber(i + 1) + ")");
             w.position = loop[i];
             points.Add(w.id);
         }
@@ -99,5 +99,5 @@ public sealed partial class LevelKit
         return (vehicles, vehicles.Child("WayPoints"));
     }
 
-    private static string _Number(int i) => i.ToString(CultureInfo.InvariantCulture);
+    private static string _AirNumber(int i) => i.ToString(CultureInfo.InvariantCulture);
 }
