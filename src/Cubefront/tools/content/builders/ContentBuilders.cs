@@ -33,6 +33,8 @@ public static class ContentBuilders
         .Concat(MenusBuilder.Files).Concat(TutorialBuilder.Files)
         .Concat(StoreContent.Files)
         .Concat(MissionLevels.Files)
+        .Concat(ColdLevels.Files)
+        .Concat(GroundLevels.Files)
         .Concat(AirLevels.Files)
         .ToArray();
 
