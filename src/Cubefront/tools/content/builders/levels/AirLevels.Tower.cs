@@ -92,7 +92,7 @@ public static partial class AirLevels
         _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(0f, 4f, 20f), 180f);
 
         // two tanks going round the ring road half a loop apart, the helicopter round the tower, a drone over each flank
-        var (vehicles, wayPoints) = kit.AirVehicles(tanks: true);
+        var (vehicles, wayPoints) = kit.AirVehicles();
         var corners = new[] { new Vector3(RingRoad, 0f, RingRoad), new Vector3(-RingRoad, 0f, RingRoad), new Vector3(-RingRoad, 0f, -RingRoad), new Vector3(RingRoad, 0f, -RingRoad) };
         var ring = corners.Select((p, i) => SandboxVehiclesBuilder.WayPoint(wayPoints, "TankWayPoint (" + _N(i + 1) + ")", p)).ToArray();
         kit.Tank(vehicles, new Vector3(RingRoad, 0f, 0f), 0f, ring);

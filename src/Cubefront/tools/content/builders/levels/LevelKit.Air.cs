@@ -91,11 +91,11 @@ public sealed partial class LevelKit
         return drone;
     }
 
-    /// <summary>"NPCVehicles" with its "WayPoints", made once per level; <see cref="Tank"/> adds the vehicle list where tanks drive.</summary>
-    public (ContentObject vehicles, ContentObject wayPoints) AirVehicles(bool tanks = false)
+    /// <summary>"NPCVehicles" with its vehicle list and its "WayPoints", made once per level (tanks join it through <see cref="Tank"/>).</summary>
+    public (ContentObject vehicles, ContentObject wayPoints) AirVehicles()
     {
         var vehicles = file.Root("NPCVehicles");
-        if (!tanks) vehicles.Add("FindAllVehicles");
+        if (!vehicles.Has("FindAllVehicles")) vehicles.Add("FindAllVehicles");
         return (vehicles, vehicles.Child("WayPoints"));
     }
 
