@@ -41,6 +41,8 @@ public sealed class GroundLevelsTests : IDisposable
         Assert.Equal(older, roster.Count(t => t.GetComponent<AI>() != null));
         Assert.Equal(spiders, roster.Count - soldiers - older);
         Assert.Equal(tanks, _Tanks().Count);
+        foreach (var archer in roster.Where(t => t.GetComponentInChildren<EnemyWeapon>() is { arrow: not null }))
+            Assert.True(archer.position.Y >= GroundLevels.HighRoof - 0.1f, $"{archer.name} is not on a highest roof");
         if (scene == "LevelExt-4") Assert.InRange(_Mines(), 15, 25);
         else Assert.Equal(0, _Mines());
 
@@ -121,6 +123,26 @@ public sealed class GroundLevelsTests : IDisposable
     }
 
     [Fact]
+    public void Rooftops_TheLedgePullsThePlayerUpOnce_UntilItsReArmVolumeIsCrossed()
+    {
+        var player = _level.Start("LevelExt-3");
+        player.hitPoints = 100000f;
+        var ledge = GameObject.Find("Mid Ledge")!.GetComponent<BoxCollider>()!;
+        player.transform.position = new Vector3(0f, GroundLevels.LowRoof + 1.2f, -0.6f);
+        player.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
+        // walking on against the face (the spawn faces north, the ledge lies ahead)
+        _host.Keyboard.Press(KeyCode.W);
+        Assert.True(_host.RunUntil(() => player.transform.position.Y > GroundLevels.MidRoof + 0.5f && player.transform.position.Z > 0.5f, 3f),
+            $"not pulled up onto the mid roof: {player.transform.position}");
+        _host.Keyboard.Release(KeyCode.W);
+        Assert.True(_host.RunUntil(() => !ledge.enabled, 2f), "the ledge stays armed after the climb");
+        // back down on the brick roof and through the re-arm volume
+        player.transform.position = new Vector3(0f, GroundLevels.LowRoof + 1.2f, -5f);
+        _host.RunFor(0.5f);
+        Assert.True(ledge.enabled, "crossing the re-arm volume did not arm the ledge again");
+    }
+
+    [Fact]
     public void MineField_TheWalkingMineExplodesOnceBesideThePlayer_AndAMineUnderThePlayerHurts()
     {
         var player = _level.Start("LevelExt-4");
@@ -134,6 +156,23 @@ public sealed class GroundLevelsTests : IDisposable
         Assert.True(charge.detonated);
         Assert.True(player.hitPoints < 100000f, "the blast missed the player");
         Assert.Equal(1, _host.Audio.Played.Count(p => p.ClipName.EndsWith("mineExplosion", StringComparison.Ordinal)));
+
+        // off the lanes the wire stops a walker short of the field
+        player.transform.position = new Vector3(30f, 1.2f, -44f);
+        _host.Keyboard.Press(KeyCode.W);
+        _host.RunFor(3f);
+        _host.Keyboard.Release(KeyCode.W);
+        Assert.InRange(player.transform.position.Z, -42f, -40.2f);
+
+        // down each marked lane through the field: no mine senses the player
+        var field = Object.FindObjectsOfType<MineExplosion>().Where(m => !m.isRadiusCollider).ToList();
+        foreach (float lane in GroundLevels.SafeLanes)
+            for (float z = -42f; z <= -10f; z += 0.5f)
+            {
+                player.transform.position = new Vector3(lane, 1.2f, z);
+                _host.Step(3);
+            }
+        Assert.DoesNotContain(field, m => m.detonated);
 
         // a mine of the field, the player right on it
         float before = player.hitPoints;
@@ -174,6 +213,10 @@ public sealed class GroundLevelsTests : IDisposable
             }
         }
         for (int i = 0; i < brains.Count; i++) Assert.True(visited[i].Count >= 4, $"tank {i} saw only {visited[i].Count} waypoints");
+        // the radar tracks both tanks as its special blips
+        var radar = Object.FindObjectOfType<NewRadarScript>()!;
+        Assert.True(radar.hasSpecialEnemy);
+        Assert.Equal(2, radar.transform.Cast<Transform>().Count(b => b.GetComponent<NavBlipReference>()?.m_NavBlipReference?.name == "Tank"));
 
         foreach (var brain in brains)
         {

@@ -25,6 +25,7 @@ public static partial class GroundLevels
     {
         var kit = new LevelKit("LevelExt-4", new Vector3(0f, 1.2f, -56f), Vector3.Zero, new Vector3(50f, 10f, 62f));
         kit.Sun(new Vector3(60f, 30f, 0f), new Color(0.78f, 0.78f, 0.76f, 1f), 0.65f);
+        kit.Sky(new Color(0.56f, 0.52f, 0.46f, 1f));
         kit.DugFloor("Field", Vector3.Zero, 100f, 124f, new[] { TrenchSouth, TrenchNorth }, s_mud, "Dirt", 2f);
         kit.Trench("Trench South", TrenchSouth, 0f, TrenchDepth, s_darkMud, "Dirt");
         kit.Trench("Trench North", TrenchNorth, 0f, TrenchDepth, s_darkMud, "Dirt");
@@ -38,9 +39,9 @@ public static partial class GroundLevels
         kit.MineField("Mines", new Vector3(0f, 0f, -26f), 92f, 24f, SafeLanes, 9.2f, 8f, s_postWhite, s_postRed);
         foreach (float z in new[] { -40f, -12f })
         {
-            float from = -49.5f;
+            float from = -50.2f;
             int n = 0;
-            foreach (float lane in SafeLanes.Append(49.5f + 2f))
+            foreach (float lane in SafeLanes.Append(50.2f + 2f))
             {
                 float to = lane - 2f;
                 kit.WireFence($"Wire {(z < -20f ? "South" : "North")} {_N(++n)}", new Vector3(from, 0f, z), new Vector3(to, 0f, z), s_timber, s_wire);
@@ -93,8 +94,8 @@ public static partial class GroundLevels
     public static readonly Vector3 LoopWest = new(-30f, 0f, 28f), LoopEast = new(30f, 0f, 28f);
     public const float LoopSize = 34f;
 
-    private static readonly Color s_concrete = new(0.66f, 0.66f, 0.63f, 1f);
-    private static readonly Color s_apron = new(0.56f, 0.56f, 0.54f, 1f);
+    private static readonly Color s_concrete = new(0.56f, 0.56f, 0.53f, 1f);
+    private static readonly Color s_apron = new(0.46f, 0.46f, 0.45f, 1f);
     private static readonly Color s_yellow = new(0.98f, 0.8f, 0.08f, 1f);
     private static readonly Color s_hangar = new(0.5f, 0.53f, 0.5f, 1f);
     private static readonly Color s_hangarRoof = new(0.38f, 0.4f, 0.4f, 1f);
@@ -136,8 +137,9 @@ public static partial class GroundLevels
 
     public static string ArmourYard()
     {
-        var kit = new LevelKit("LevelExt-5", new Vector3(0f, 1.2f, -60f), Vector3.Zero, new Vector3(60f, 10f, 65f));
-        kit.Sun(new Vector3(62f, 25f, 0f), new Color(1f, 1f, 0.96f, 1f), 1.45f);
+        var kit = new LevelKit("LevelExt-5", new Vector3(-5f, 1.2f, -60f), Vector3.Zero, new Vector3(60f, 10f, 65f));
+        kit.Sun(new Vector3(62f, 25f, 0f), new Color(1f, 1f, 0.96f, 1f), 1.1f);
+        kit.Sky(new Color(0.62f, 0.76f, 0.92f, 1f));
         kit.DugFloor("Yard", Vector3.Zero, 120f, 130f, new[] { PitWest, PitEast }, s_concrete, "Stone", 2f);
         kit.Walls("Yard Wall", Vector3.Zero, 120f, 130f, 4f, 1f, s_hangar);
         _Hangar(kit, "Hangar West", new Vector3(-40f, 0f, -26f), PitWest);
@@ -175,12 +177,12 @@ public static partial class GroundLevels
         kit.Enemy(E.Spider, new Vector3(54f, 0f, 0f), 180f);
 
         _Pickups(kit,
-            new[] { new Vector3(-4f, 0.5f, -58f), new Vector3(-40f, 0.5f, -33f), new Vector3(40f, 0.5f, -33f), new Vector3(0f, 0.5f, 30f) },
+            new[] { new Vector3(-10f, 0.5f, -58f), new Vector3(-40f, 0.5f, -33f), new Vector3(40f, 0.5f, -33f), new Vector3(0f, 0.5f, 30f) },
             new[] { new Vector3(4f, 0.5f, -58f), new Vector3(-26f, 0.5f, -12f), new Vector3(26f, 0.5f, -12f), new Vector3(0f, 0.5f, 50f) },
             WeaponID.M4, new Vector3(-40f, 0.5f, -19f), new[] { new Vector3(40f, 0.5f, -19f), new Vector3(-56f, 0.5f, -56f) }, new Vector3(4f, 0.5f, 60f));
         kit.Barrel(new Vector3(-28f, 0f, -40f));
         kit.Barrel(new Vector3(28f, 0f, -44f));
         kit.Barrel(new Vector3(-4f, 0f, 10f));
-        return kit.Finish(new Color(0.64f, 0.64f, 0.62f, 1f));
+        return kit.Finish(new Color(0.48f, 0.48f, 0.47f, 1f));
     }
 }

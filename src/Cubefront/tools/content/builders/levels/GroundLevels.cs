@@ -35,7 +35,7 @@ public static partial class GroundLevels
 
     private static readonly Color s_brick = new(0.62f, 0.24f, 0.18f, 1f);
     private static readonly Color s_darkBrick = new(0.46f, 0.17f, 0.14f, 1f);
-    private static readonly Color s_tar = new(0.16f, 0.15f, 0.16f, 1f);
+    private static readonly Color s_tar = new(0.3f, 0.28f, 0.29f, 1f);
     private static readonly Color s_steel = new(0.42f, 0.44f, 0.46f, 1f);
     private static readonly Color s_rust = new(0.55f, 0.32f, 0.2f, 1f);
     private static readonly Color s_asphalt = new(0.2f, 0.2f, 0.22f, 1f);
@@ -67,8 +67,9 @@ public static partial class GroundLevels
 
     public static string Rooftops()
     {
-        var kit = new LevelKit("LevelExt-3", new Vector3(0f, LowRoof + 1.2f, -48f), new Vector3(0f, 8f, 1f), new Vector3(30f, 12f, 58f));
-        kit.Sun(new Vector3(8f, -65f, 0f), new Color(1f, 0.58f, 0.32f, 1f), 1f);
+        var kit = new LevelKit("LevelExt-3", new Vector3(-4f, LowRoof + 1.2f, -48f), new Vector3(0f, 8f, 1f), new Vector3(30f, 12f, 58f));
+        kit.Sun(new Vector3(22f, -60f, 0f), new Color(1f, 0.62f, 0.36f, 1f), 1.2f);
+        kit.Sky(new Color(0.93f, 0.55f, 0.36f, 1f));
         // the street far below: a fall there ends the run
         kit.Floor("Street", new Vector3(0f, 0f, 1f), 70f, 124f, s_asphalt, "Stone");
         kit.Volume("Street Fall", new Vector3(0f, 1.5f, 1f), new Vector3(70f, 3f, 124f), "Death");
@@ -129,12 +130,12 @@ public static partial class GroundLevels
 
         float low = LowRoof + 0.5f, mid = MidRoof + 0.5f, high = HighRoof + 0.5f;
         _Pickups(kit,
-            new[] { new Vector3(-6f, low, -47f), new Vector3(-16f, low, -6f), new Vector3(-20f, mid, 20f), new Vector3(-20f, mid, 50f) },
+            new[] { new Vector3(-9f, low, -48f), new Vector3(-16f, low, -6f), new Vector3(-20f, mid, 20f), new Vector3(-20f, mid, 50f) },
             new[] { new Vector3(6f, low, -47f), new Vector3(16f, low, -2f), new Vector3(20f, high, 18f), new Vector3(-2f, mid, 34f) },
             WeaponID.MP5, new Vector3(20f, high, 34f), new[] { new Vector3(0f, mid, 20f) }, new Vector3(22f, high, 52f));
         kit.Barrel(new Vector3(-12f, LowRoof, -18f));
         kit.Barrel(new Vector3(-22f, MidRoof, 4f));
         kit.Barrel(new Vector3(6f, HighRoof, 36f));
-        return kit.Finish(new Color(0.56f, 0.42f, 0.4f, 1f));
+        return kit.Finish(new Color(0.62f, 0.5f, 0.48f, 1f));
     }
 }

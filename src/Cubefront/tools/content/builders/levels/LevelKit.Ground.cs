@@ -147,7 +147,7 @@ public sealed partial class LevelKit
     // a fixed spread of -1.2..1.2 m, so the grid does not look ruled
     private static float _Nudge(int k) => ((k * 7919) % 13 - 6) * 0.2f;
 
-    /// <summary>A wire fence from <paramref name="from"/> to <paramref name="to"/> on the ground: posts, three wires, and a collider the mesh keeps off.</summary>
+    /// <summary>A wire fence from <paramref name="from"/> to <paramref name="to"/> on the ground: posts, three wires, and an unseen barrier the mesh keeps off.</summary>
     public void WireFence(string name, Vector3 from, Vector3 to, Color post, Color wire, float height = 1.4f)
     {
         Vector3 d = to - from;
@@ -169,6 +169,8 @@ public sealed partial class LevelKit
         var block = Block(name + " Barrier", mid + new Vector3(0f, height / 2f, 0f), new Vector3(0.1f, height, length), wire, "Metal");
         block.euler = new Vector3(0f, yaw, 0f);
         block.RemoveRenderer();
+        // walkers stop at the wire, shots and sight lines (which skip this layer) pass it
+        block.layer = Layers.IgnoreRaycast;
     }
 
     /// <summary>A shell crater: a scorched bed and a broken rim of low mounds a walker steps over.</summary>
