@@ -24,7 +24,7 @@ public static partial class AirLevels
     {
         var kit = new LevelKit("LevelExt-11", CorePlantSpawn, new Vector3(0f, 0f, 5f), new Vector3(65f, 16f, 70f));
         kit.Sun(new Vector3(45f, -30f, 0f), new Color(0.92f, 1f, 0.9f, 1f), 0.9f);
-        _Sky(kit, new Color(0.55f, 0.62f, 0.55f, 1f));
+        kit.Sky(new Color(0.55f, 0.62f, 0.55f, 1f));
         kit.Floor("Plant Yard", new Vector3(0f, 0f, 5f), 130f, 140f, s_yard, "Stone");
         kit.Walls("Perimeter", new Vector3(0f, 0f, 5f), 130f, 140f, 4f, 1f, s_concreteDark);
         _Decor(kit, "Perimeter Stripe South", new Vector3(0f, 3.7f, -65.55f), new Vector3(130f, 0.5f, 0.1f), s_hazard);

@@ -21,7 +21,7 @@ public static partial class AirLevels
     {
         var kit = new LevelKit("LevelExt-12", FinalTowerSpawn, Vector3.Zero, new Vector3(75f, 18f, 75f));
         kit.Sun(new Vector3(35f, 140f, 0f), new Color(0.8f, 0.7f, 0.95f, 1f), 0.85f);
-        _Sky(kit, new Color(0.3f, 0.2f, 0.4f, 1f));
+        kit.Sky(new Color(0.3f, 0.2f, 0.4f, 1f));
         kit.Floor("Plaza", Vector3.Zero, 150f, 150f, s_plaza, "Stone");
         kit.Walls("Plaza Wall", Vector3.Zero, 150f, 150f, 5f, 1f, s_blackSteel, tag: "Metal");
         // the ring road, a darker band round the tower that the tanks drive

@@ -26,10 +26,6 @@ public static partial class AirLevels
         kit.Gold(gold);
     }
 
-    /// <summary>The level's sky: the player camera's clear colour, to meet the fog at the horizon.</summary>
-    private static void _Sky(LevelKit kit, Color color) =>
-        kit.player.Override("Camera", "backgroundColor", color, "FPS Player/FPS Camera/Main Camera");
-
     /// <summary>A roster enemy, never within 25 m of the spawn.</summary>
     private static void _Enemy(LevelKit kit, string asset, Vector3 at, float yaw)
     {
@@ -69,7 +65,7 @@ public static partial class AirLevels
     {
         var kit = new LevelKit("LevelExt-6", AirStrikeSpawn, new Vector3(0f, 0f, 5f), new Vector3(60f, 14f, 70f));
         kit.Sun(new Vector3(50f, 30f, 0f), new Color(1f, 0.98f, 0.92f, 1f), 1.15f);
-        _Sky(kit, new Color(0.52f, 0.72f, 0.94f, 1f));
+        kit.Sky(new Color(0.52f, 0.72f, 0.94f, 1f));
         kit.Floor("Apron", new Vector3(0f, 0f, 5f), 120f, 140f, s_tarmac, "Stone");
         // painted on: the walking surface stays the apron's, so the mesh runs on without a seam
         _Decor(kit, "Runway", new Vector3(30f, 0.015f, 5f), new Vector3(18f, 0.03f, 136f), s_runway);
