@@ -91,15 +91,15 @@ public static partial class AirLevels
         _Enemy(kit, EnemyPrefabBuilder.Soldier, hall + new Vector3(-10f, 0f, -3f), 180f);
         _Enemy(kit, EnemyPrefabBuilder.Soldier, hall + new Vector3(10f, 0f, -3f), 180f);
         _Enemy(kit, EnemyPrefabBuilder.Soldier, hall + new Vector3(-12f, 0f, 8f), 180f);
-        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-40f, 0f, 50f), 180f);
-        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(40f, 0f, 50f), 180f);
+        // a squad roams behind the hall; the others hold the yard, the bridges and the hall
+        _Squad(kit, EnemyPrefabBuilder.Soldier, new Vector3(0f, 0f, 62f), 180f, 2);
         _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(-24f, 0f, -12f), 180f);
         _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(26f, 0f, -10f), 180f);
         _Enemy(kit, EnemyPrefabBuilder.Spider, hall + new Vector3(8f, 0f, 9f), 180f);
         _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(30f, 0f, 62f), 180f);
 
         // the helicopter rounds both towers; the drone circles over the reactor hall's roof
-        var (vehicles, wayPoints) = kit.AirVehicles();
+        var (vehicles, wayPoints) = _Vehicles(kit);
         LevelKit.Helicopter(vehicles, new Vector3(0f, 0f, 8f), 180f, new[]
         {
             new Vector3(-40f, 0f, 2f), new Vector3(-57f, 0f, 20f), new Vector3(-40f, 0f, 38f), new Vector3(-24f, 0f, 60f),

@@ -73,8 +73,8 @@ public static partial class AirLevels
         // the plaza
         _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-20f, 0f, -30f), 180f);
         _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(20f, 0f, -30f), 180f);
-        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-56f, 0f, 20f), 160f);
-        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(56f, 0f, 4f), 200f);
+        // a squad roams the plaza's west side; the terraces' guards hold their posts
+        _Squad(kit, EnemyPrefabBuilder.Soldier, new Vector3(-56f, 0f, 20f), 90f, 2);
         // the first terrace
         _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-14f, 4f, -20f), 180f);
         _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(18f, 4f, -19f), 180f);
@@ -92,7 +92,7 @@ public static partial class AirLevels
         _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(0f, 4f, 20f), 180f);
 
         // two tanks going round the ring road half a loop apart, the helicopter round the tower, a drone over each flank
-        var (vehicles, wayPoints) = kit.AirVehicles();
+        var (vehicles, wayPoints) = _Vehicles(kit);
         var corners = new[] { new Vector3(RingRoad, 0f, RingRoad), new Vector3(-RingRoad, 0f, RingRoad), new Vector3(-RingRoad, 0f, -RingRoad), new Vector3(RingRoad, 0f, -RingRoad) };
         var ring = corners.Select((p, i) => SandboxVehiclesBuilder.WayPoint(wayPoints, "TankWayPoint (" + _N(i + 1) + ")", p)).ToArray();
         kit.Tank(vehicles, new Vector3(RingRoad, 0f, 0f), 0f, ring);

@@ -27,11 +27,26 @@ public static partial class AirLevels
     }
 
     /// <summary>A roster enemy, never within 25 m of the spawn.</summary>
-    private static void _Enemy(LevelKit kit, string asset, Vector3 at, float yaw)
+    private static ContentObject _Enemy(LevelKit kit, string asset, Vector3 at, float yaw)
     {
         if (Vector3.Distance(at, kit.spawn) < MissionLevels.SpawnClearance)
             throw new ArgumentException($"{kit.row.scene}: an enemy at {at} stands within {MissionLevels.SpawnClearance} m of the spawn");
-        kit.Enemy(asset, at, yaw);
+        return kit.Enemy(asset, at, yaw);
+    }
+
+    /// <summary>A roaming squad side by side across its facing; the other enemies are guards holding their posts.</summary>
+    private static void _Squad(LevelKit kit, string asset, Vector3 at, float yaw, int count)
+    {
+        var across = Quat.Rotate(Quat.Euler(0f, yaw, 0f), Vector3.UnitX);
+        for (int i = 0; i < count; i++) LevelKit.Roaming(_Enemy(kit, asset, at + across * (2.5f * (i - (count - 1) / 2f)), yaw));
+    }
+
+    /// <summary>"NPCVehicles" with its vehicle list, whether or not tanks drive there.</summary>
+    private static (ContentObject vehicles, ContentObject wayPoints) _Vehicles(LevelKit kit)
+    {
+        var (vehicles, wayPoints) = kit.Vehicles();
+        if (!vehicles.Has("FindAllVehicles")) vehicles.Add("FindAllVehicles");
+        return (vehicles, wayPoints);
     }
 
     /// <summary>
@@ -118,13 +133,13 @@ public static partial class AirLevels
         _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(20f, 0f, 8f), 200f);
         _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(42f, 0f, 14f), 220f);
         _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-30f, 0f, 50f), 180f);
-        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-18f, 0f, 54f), 180f);
-        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-3f, 0f, 36f), 180f);
+        // a squad roams the apron before the hangar; the others hold the nests, the tower and the hangar
+        _Squad(kit, EnemyPrefabBuilder.Soldier, new Vector3(-2f, 0f, 38f), 180f, 2);
         _Enemy(kit, EnemyPrefabBuilder.Spider, hangar + new Vector3(0f, 0f, -4f), 180f);
         _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(48f, 0f, -10f), 200f);
 
         // the helicopter on its pad over the runway, patrolling the runway and the apron; the drone over the hangar
-        var (vehicles, wayPoints) = kit.AirVehicles();
+        var (vehicles, wayPoints) = _Vehicles(kit);
         LevelKit.Helicopter(vehicles, new Vector3(30f, 0f, 35f), 180f, new[]
         {
             new Vector3(30f, 0f, 60f), new Vector3(30f, 0f, -45f), new Vector3(2f, 0f, -32f), new Vector3(4f, 0f, 40f),

@@ -91,13 +91,5 @@ public sealed partial class LevelKit
         return drone;
     }
 
-    /// <summary>"NPCVehicles" with its vehicle list and its "WayPoints", made once per level (tanks join it through <see cref="Tank"/>).</summary>
-    public (ContentObject vehicles, ContentObject wayPoints) AirVehicles()
-    {
-        var vehicles = file.Root("NPCVehicles");
-        if (!vehicles.Has("FindAllVehicles")) vehicles.Add("FindAllVehicles");
-        return (vehicles, vehicles.Child("WayPoints"));
-    }
-
     private static string _AirNumber(int i) => i.ToString(CultureInfo.InvariantCulture);
 }
