@@ -150,11 +150,12 @@ public sealed partial class LevelKit
         return o;
     }
 
-    public void Sun(Vector3 euler, Color color, float intensity)
+    public ContentObject Sun(Vector3 euler, Color color, float intensity)
     {
         var sun = file.Root("Sun");
         sun.euler = euler;
         sun.Add("Light", ("type", "Directional"), ("intensity", intensity), ("color", color));
+        return sun;
     }
 
     // ---- instances ----
