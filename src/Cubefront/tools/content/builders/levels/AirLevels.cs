@@ -34,11 +34,12 @@ public static partial class AirLevels
         return kit.Enemy(asset, at, yaw);
     }
 
-    /// <summary>A roaming squad side by side across its facing; the other enemies are guards holding their posts.</summary>
+    /// <summary>The kit's roaming squad, never within 25 m of the spawn; the other enemies are guards holding their posts.</summary>
     private static void _Squad(LevelKit kit, string asset, Vector3 at, float yaw, int count)
     {
-        var across = Quat.Rotate(Quat.Euler(0f, yaw, 0f), Vector3.UnitX);
-        for (int i = 0; i < count; i++) LevelKit.Roaming(_Enemy(kit, asset, at + across * (2.5f * (i - (count - 1) / 2f)), yaw));
+        foreach (var o in kit.Squad(asset, at, yaw, count))
+            if (Vector3.Distance(o.position, kit.spawn) < MissionLevels.SpawnClearance)
+                throw new ArgumentException($"{kit.row.scene}: a squad at {at} comes within {MissionLevels.SpawnClearance} m of the spawn");
     }
 
     /// <summary>"NPCVehicles" with its vehicle list, whether or not tanks drive there.</summary>
