@@ -99,7 +99,7 @@ public static partial class AirLevels
         _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(30f, 0f, 62f), 180f);
 
         // the helicopter rounds both towers; the drone circles over the reactor hall's roof
-        var (vehicles, wayPoints) = _Vehicles(kit);
+        var (vehicles, wayPoints) = kit.Vehicles();
         LevelKit.Helicopter(vehicles, new Vector3(0f, 0f, 8f), 180f, new[]
         {
             new Vector3(-40f, 0f, 2f), new Vector3(-57f, 0f, 20f), new Vector3(-40f, 0f, 38f), new Vector3(-24f, 0f, 60f),
@@ -110,7 +110,7 @@ public static partial class AirLevels
             hall + new Vector3(0f, 17f, 0f), hall + new Vector3(-14f, 17f, 8f), hall + new Vector3(14f, 17f, 8f),
         });
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-6f, 0.5f, -60f), new Vector3(-32f, 0.5f, -20f), new Vector3(16f, 4.5f, 0f), new Vector3(28f, 0.5f, 40f), hall + new Vector3(-14f, 0.5f, -8f) },
             new[] { new Vector3(3f, 0.5f, -61f), new Vector3(-16f, 4.5f, 0.5f), hall + new Vector3(12f, 0.5f, -9f), new Vector3(-54f, 0.5f, 60f) },
             WeaponID.MachineGun, new Vector3(-50f, 0.6f, -40f), new[] { new Vector3(40f, 0.5f, -40f), new Vector3(0f, 0.5f, 60f) },

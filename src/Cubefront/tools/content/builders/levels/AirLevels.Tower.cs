@@ -92,7 +92,7 @@ public static partial class AirLevels
         _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(0f, 4f, 20f), 180f);
 
         // two tanks going round the ring road half a loop apart, the helicopter round the tower, a drone over each flank
-        var (vehicles, wayPoints) = _Vehicles(kit);
+        var (vehicles, wayPoints) = kit.Vehicles();
         var corners = new[] { new Vector3(RingRoad, 0f, RingRoad), new Vector3(-RingRoad, 0f, RingRoad), new Vector3(-RingRoad, 0f, -RingRoad), new Vector3(RingRoad, 0f, -RingRoad) };
         var ring = corners.Select((p, i) => SandboxVehiclesBuilder.WayPoint(wayPoints, "TankWayPoint (" + _N(i + 1) + ")", p)).ToArray();
         kit.Tank(vehicles, new Vector3(RingRoad, 0f, 0f), 0f, ring);
@@ -112,7 +112,7 @@ public static partial class AirLevels
             new Vector3(50f, 16f, -20f), new Vector3(60f, 16f, 12f), new Vector3(34f, 16f, -4f),
         });
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-3f, 0.5f, -68f), new Vector3(-30f, 0.5f, -30f), new Vector3(20f, 4.5f, -21f), new Vector3(-12f, 8.5f, 12f), new Vector3(30f, 0.5f, 52f) },
             new[] { new Vector3(3f, 0.5f, -68f), new Vector3(-20f, 4.5f, -18f), new Vector3(12f, 8.5f, -12f), new Vector3(-6f, 12.5f, 6f), new Vector3(-62f, 0.5f, 0f) },
             WeaponID.RocketLauncher, new Vector3(-60f, 0.6f, -60f), new[] { new Vector3(60f, 0.5f, -60f), new Vector3(20f, 4.5f, 20f) },

@@ -16,16 +16,6 @@ public static partial class AirLevels
 
     private static string _N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The pickups every level holds: ammo and health spots, the weapon, grenades and the gold.</summary>
-    private static void _Pickups(LevelKit kit, Vector3[] ammo, Vector3[] health, WeaponID weapon, Vector3 weaponAt, Vector3[] grenades, Vector3 gold)
-    {
-        foreach (var at in ammo) kit.Ammo(at);
-        foreach (var at in health) kit.Health(at);
-        kit.Weapon(weapon, weaponAt);
-        foreach (var at in grenades) kit.Grenade(at);
-        kit.Gold(gold);
-    }
-
     /// <summary>A roster enemy, never within 25 m of the spawn.</summary>
     private static ContentObject _Enemy(LevelKit kit, string asset, Vector3 at, float yaw)
     {
@@ -40,14 +30,6 @@ public static partial class AirLevels
         foreach (var o in kit.Squad(asset, at, yaw, count))
             if (Vector3.Distance(o.position, kit.spawn) < MissionLevels.SpawnClearance)
                 throw new ArgumentException($"{kit.row.scene}: a squad at {at} comes within {MissionLevels.SpawnClearance} m of the spawn");
-    }
-
-    /// <summary>"NPCVehicles" with its vehicle list, whether or not tanks drive there.</summary>
-    private static (ContentObject vehicles, ContentObject wayPoints) _Vehicles(LevelKit kit)
-    {
-        var (vehicles, wayPoints) = kit.Vehicles();
-        if (!vehicles.Has("FindAllVehicles")) vehicles.Add("FindAllVehicles");
-        return (vehicles, wayPoints);
     }
 
     /// <summary>
@@ -140,7 +122,7 @@ public static partial class AirLevels
         _Enemy(kit, EnemyPrefabBuilder.Spider, new Vector3(48f, 0f, -10f), 200f);
 
         // the helicopter on its pad over the runway, patrolling the runway and the apron; the drone over the hangar
-        var (vehicles, wayPoints) = _Vehicles(kit);
+        var (vehicles, wayPoints) = kit.Vehicles();
         LevelKit.Helicopter(vehicles, new Vector3(30f, 0f, 35f), 180f, new[]
         {
             new Vector3(30f, 0f, 60f), new Vector3(30f, 0f, -45f), new Vector3(2f, 0f, -32f), new Vector3(4f, 0f, 40f),
@@ -150,7 +132,7 @@ public static partial class AirLevels
             hangar + new Vector3(0f, 15f, 0f), hangar + new Vector3(-14f, 15f, 10f), hangar + new Vector3(12f, 15f, -12f),
         });
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-9f, 0.5f, -60f), new Vector3(17f, 0.5f, -30f), new Vector3(-33f, 6.5f, -3f), new Vector3(-12f, 0.5f, 44f) },
             new[] { new Vector3(-1f, 0.5f, -61f), new Vector3(-24f, 0.5f, -22f), new Vector3(46f, 0.5f, 22f), new Vector3(-36f, 0.5f, 56f) },
             WeaponID.RocketLauncher, new Vector3(14f, 0.6f, -50f), new[] { new Vector3(6f, 0.5f, 0f), new Vector3(-16f, 0.5f, 58f) },

@@ -13,18 +13,6 @@ public sealed partial class LevelKit
     /// <summary>Mines keep this far from a safe lane's centre line: the lane's half width, the sensing sphere, a body.</summary>
     public const float LaneClearance = 1.75f + L.MineRadius + 0.75f;
 
-    private ContentObject? _vehicles, _wayPoints;
-
-    /// <summary>"NPCVehicles" and its "WayPoints", made once.</summary>
-    public (ContentObject vehicles, ContentObject wayPoints) Vehicles()
-    {
-        if (_vehicles == null)
-        {
-            _vehicles = file.Root("NPCVehicles");
-            _wayPoints = _vehicles.Child("WayPoints");
-        }
-        return (_vehicles, _wayPoints!);
-    }
 
     // ---- platform and ledges ----
 

@@ -312,6 +312,20 @@ public sealed partial class LevelKit
         return o;
     }
 
+    private ContentObject? _vehicles, _wayPoints;
+
+    /// <summary>"NPCVehicles" with its vehicle list and its "WayPoints", made once.</summary>
+    public (ContentObject vehicles, ContentObject wayPoints) Vehicles()
+    {
+        if (_vehicles == null)
+        {
+            _vehicles = file.Root("NPCVehicles");
+            _vehicles.Add("FindAllVehicles");
+            _wayPoints = _vehicles.Child("WayPoints");
+        }
+        return (_vehicles, _wayPoints!);
+    }
+
     /// <summary>The tank under "NPCVehicles" on its lane, driving the given waypoints; its kill drops cubes.</summary>
     public ContentObject Tank(ContentObject vehicles, Vector3 at, float yaw, IEnumerable<ContentObject> route)
     {

@@ -26,8 +26,7 @@ public static partial class MissionLevels
             kit.Block("Rubble " + _N(i + 1), new Vector3(-x * 0.6f, 0.4f, z + 8f), new Vector3(3f, 0.8f, 2f), s_rubble);
         }
         // the tank drives up and down its lane
-        var vehicles = kit.file.Root("NPCVehicles");
-        var points = vehicles.Child("WayPoints");
+        var (vehicles, points) = kit.Vehicles();
         var route = Enumerable.Range(0, 4).Select(i =>
         {
             var w = points.Child("TankWayPoint (" + _N(i + 1) + ")");
@@ -103,8 +102,7 @@ public static partial class MissionLevels
         kit.Block("Command Roof", hq + new Vector3(0f, 7.2f, 0f), new Vector3(17f, 0.4f, 11f), s_darkConcrete, "Metal");
         kit.Block("Radio Mast", new Vector3(22f, 10f, 30f), new Vector3(0.6f, 20f, 0.6f), s_mast, "Metal");
         for (int i = 0; i < 4; i++) kit.Cover(new Vector3(-18f + 12f * i, 0f, 4f + 6f * (i % 2)), 3.5f, s_olive, tag: "Dirt");
-        var vehicles = kit.file.Root("NPCVehicles");
-        var points = vehicles.Child("WayPoints");
+        var (vehicles, points) = kit.Vehicles();
         var route = Enumerable.Range(0, 4).Select(i =>
         {
             var w = points.Child("TankWayPoint (" + _N(i + 1) + ")");
