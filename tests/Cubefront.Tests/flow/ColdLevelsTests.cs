@@ -55,19 +55,11 @@ public sealed class ColdLevelsTests : IDisposable
     public void Won_EveryRosterEnemyKilledByItsStats_OpensTheResultScreenEightSecondsLater(string scene)
     {
         _level.Start(scene);
-        int n = LevelHarness.LevelNumber(scene);
         foreach (var stats in LevelHarness.RosterStats()) stats.Damage(stats.MaxHealth * 2f, Vector3.UnitZ, stats.transform.position);
         // spider bots leave the roster once their blast has sounded
         for (int i = 0; i < 600 && LevelHarness.Roster().Count > 0; i++) _host.Step();
-        Assert.Empty(LevelHarness.Roster());
         _host.RunFor(0.5f);
-        Assert.Equal(1, Prefs.GetInt("levelUnlocked" + (n + 1)));
-        var points = Locator.Get<PointSystemManager>()!;
-        _host.RunFor(7f);
-        Assert.False(points.levelEndTriggered, "the result waits 8 s");
-        _host.RunFor(1f);
-        Assert.True(points.levelEndTriggered);
-        _level.AssertNoErrors();
+        _level.AssertWon_ResultEightSecondsAfterTheLastKill(scene, 0.5f);
     }
 
     [Theory]

@@ -65,7 +65,6 @@ public sealed class GroundLevelsTests : IDisposable
     {
         var player = _level.Start(scene);
         player.hitPoints = 100000f;
-        int n = LevelHarness.LevelNumber(scene);
         foreach (var t in LevelHarness.Roster())
         {
             if (t.GetComponent<CharacterDamage>() is { } older) older.ApplyDamage(older.hitPoints * 2f, Vector3.UnitZ, t.position);
@@ -76,14 +75,7 @@ public sealed class GroundLevelsTests : IDisposable
             }
         }
         _host.RunFor(1f);
-        Assert.Empty(LevelHarness.Roster());
-        Assert.Equal(1, Prefs.GetInt("levelUnlocked" + (n + 1)));
-        var points = Locator.Get<PointSystemManager>()!;
-        _host.RunFor(6.5f);
-        Assert.False(points.levelEndTriggered, "the result waits 8 s");
-        _host.RunFor(1f);
-        Assert.True(points.levelEndTriggered);
-        _level.AssertNoErrors();
+        _level.AssertWon_ResultEightSecondsAfterTheLastKill(scene, 1f);
     }
 
     [Theory]

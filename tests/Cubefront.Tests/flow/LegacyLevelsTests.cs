@@ -174,7 +174,6 @@ public sealed class LegacyLevelsTests : IDisposable
     public void Won_SleepersWokenAsAPlayerWakesThem_EveryEnemyKilledThroughItsEntry_EndsOnTheResultScreen(string scene)
     {
         var player = _level.Start(scene);
-        int n = LevelHarness.LevelNumber(scene);
         var points = Locator.Get<PointSystemManager>()!;
         int total = LevelHarness.Roster().Count;
 
@@ -216,13 +215,7 @@ public sealed class LegacyLevelsTests : IDisposable
             _KillAwake(player.transform.position);
         }
         _host.RunFor(1f);
-        Assert.Empty(LevelHarness.Roster());
-        Assert.Equal(1, Prefs.GetInt("levelUnlocked" + (n + 1)));
-        _host.RunFor(6.5f);
-        Assert.False(points.levelEndTriggered, "the result waits 8 s");
-        _host.RunFor(1f);
-        Assert.True(points.levelEndTriggered);
-        _level.AssertNoErrors();
+        _level.AssertWon_ResultEightSecondsAfterTheLastKill(scene, 1f);
     }
 
     [Theory]

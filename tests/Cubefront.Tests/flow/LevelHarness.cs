@@ -121,4 +121,20 @@ public sealed class LevelHarness : IDisposable
                 Assert.True(path.status == NavMeshPathStatus.PathComplete, pickup.name + " cannot be reached from the spawn");
             }
     }
+
+    /// <summary>
+    /// The roster is empty and the next level unlocked; the result screen opens 8 s after the last kill, not before.
+    /// <paramref name="sinceLastKill"/> is how long the test has run on since then.
+    /// </summary>
+    public void AssertWon_ResultEightSecondsAfterTheLastKill(string scene, float sinceLastKill)
+    {
+        Assert.Empty(Roster());
+        Assert.Equal(1, Prefs.GetInt("levelUnlocked" + (LevelNumber(scene) + 1)));
+        var points = Locator.Get<PointSystemManager>()!;
+        host.RunFor(7.5f - sinceLastKill);
+        Assert.False(points.levelEndTriggered, "the result waits 8 s");
+        host.RunFor(1f);
+        Assert.True(points.levelEndTriggered);
+        AssertNoErrors();
+    }
 }
