@@ -17,8 +17,8 @@ public sealed class LevelBenchmark : IBenchmark
     public void Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int f0) ? f0 : 1200;
-        // every level the table lists, so a new level joins the benchmark by being built
-        var scenes = new[] { "TestRange" }.Concat(LevelTable.Rows.Select(r => r.scene));
+        // every level the table lists, so a new level joins the benchmark by being built, and the horde
+        var scenes = new[] { "TestRange" }.Concat(LevelTable.Rows.Select(r => r.scene)).Append(SniperDefenceBuilder.SceneName);
         var only = args.Skip(1).ToHashSet(StringComparer.Ordinal);
         if (only.Count > 0) scenes = scenes.Where(s => s == "TestRange" || only.Contains(s));
         double? range = null;
@@ -26,7 +26,7 @@ public sealed class LevelBenchmark : IBenchmark
         {
             var (median, p99) = _Measure(scene, frames);
             range ??= median;
-            Console.WriteLine($"{scene,-10} median {median:F3} ms  p99 {p99:F3} ms  x{median / range.Value:F2} of TestRange");
+            Console.WriteLine($"{scene,-13} median {median:F3} ms  p99 {p99:F3} ms  x{median / range.Value:F2} of TestRange");
         }
     }
 

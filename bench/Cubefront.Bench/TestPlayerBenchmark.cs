@@ -16,7 +16,7 @@ public sealed class TestPlayerBenchmark : IBenchmark
     public void Run(string[] args)
     {
         string scene = args.Length > 0 ? args[0] : "Level6";
-        int frames = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out int f) ? f : 600;
+        int frames = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out int f) ? f : 3000;
         double off = _Mean(scene, frames, on: false);
         double on = _Mean(scene, frames, on: true);
         Console.WriteLine($"{scene}: {frames} frames, without the test player {off:0.000} ms a frame, with it {on:0.000} ms "
@@ -31,8 +31,12 @@ public sealed class TestPlayerBenchmark : IBenchmark
             o.FailOnError = false;
             o.GameAssemblies.Add(typeof(GameAssembly).Assembly);
         });
-        host.Step();
-        var launcher = new GameObject("AIPlayerSettingsMenu").AddComponent<AIPlayerSettingsMenu>()!;
+        // Answered before: the recording question would stand the level still.
+        PrefKeys.RecordPermission.Set(1);
+        // From the launcher's scene, as a test run starts: its persistent objects give the player its weapons.
+        if (!host.LoadSceneNow(PlayTestContent.SceneName)) throw new InvalidOperationException("no launcher scene");
+        host.Step(30);
+        var launcher = AIPlayerSettingsMenu.Instance ?? throw new InvalidOperationException("no launcher");
         if (!host.LoadSceneNow(scene)) throw new InvalidOperationException(scene + " did not load");
         host.Step(10);
         if (on && launcher.SwitchOnTestPlayer() == null) throw new InvalidOperationException("no test player in " + scene);

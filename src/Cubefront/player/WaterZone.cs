@@ -31,7 +31,8 @@ public class WaterZone : Behaviour
 
     private FPSRigidBodyWalker? _Walker(Collider other)
     {
-        if (!other.CompareTag("Player")) return null;
+        // A body destroyed in the water still reports its exit; a dead collider is nobody swimming.
+        if (!Object.IsAlive(other) || !other.CompareTag("Player")) return null;
         if (_walker == null) _walker = other.GetComponent<FPSRigidBodyWalker>();
         return _walker;
     }

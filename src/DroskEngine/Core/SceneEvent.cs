@@ -50,21 +50,22 @@ public sealed class PersistentCall
             PersistentArgMode.Bool => typeof(bool),
             _ => null,
         };
-        for (var t = target.GetType(); t != null && _method == null; t = t.BaseType)
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (m.Name != methodName) continue;
-                var ps = m.GetParameters();
-                if (wanted == null ? ps.Length == 0 : ps.Length == 1 && ps[0].ParameterType.IsAssignableFrom(wanted))
-                {
-                    _method = m;
-                    break;
-                }
-            }
+        _method = _Find(p => wanted == null ? p.Length == 0 : p.Length == 1 && p[0].ParameterType.IsAssignableFrom(wanted));
+        // a text argument also names a member of an enum parameter ("SelectWeapon" by weapon id)
+        if (_method == null && mode == PersistentArgMode.String)
+            _method = _Find(p => p.Length == 1 && p[0].ParameterType.IsEnum);
         // a property setter is a method too ("set_text") and a plain GameObject target has SetActive
         if (_method == null)
             error = $"method '{methodName}' taking {(wanted == null ? "no argument" : wanted.Name)} not found on {target.GetType().Name}";
         return _method;
+    }
+
+    private MethodInfo? _Find(Func<ParameterInfo[], bool> fits)
+    {
+        for (var t = target!.GetType(); t != null; t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (m.Name == methodName && fits(m.GetParameters())) return m;
+        return null;
     }
 
     internal void Call(object? eventArg, Type? eventArgType)
@@ -83,12 +84,21 @@ public sealed class PersistentCall
             PersistentArgMode.Object => new object?[] { objectArgument },
             PersistentArgMode.Int => new object?[] { intArgument },
             PersistentArgMode.Float => new object?[] { floatArgument },
+            PersistentArgMode.String when m.GetParameters()[0].ParameterType.IsEnum => _EnumArgument(m.GetParameters()[0].ParameterType),
             PersistentArgMode.String => new object?[] { stringArgument },
             PersistentArgMode.Bool => new object?[] { boolArgument },
             _ => null,
         };
+        if (mode == PersistentArgMode.String && args == null) return;
         try { m.Invoke(target, args); }
         catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e, target); }
+    }
+
+    private object?[]? _EnumArgument(Type type)
+    {
+        if (Enum.TryParse(type, stringArgument, false, out var value) && Enum.IsDefined(type, value!)) return new[] { value };
+        Debug.LogError($"Event listener could not be called: '{stringArgument}' names no {type.Name}.");
+        return null;
     }
 
     internal PersistentCall CopyFor(IReadOnlyDictionary<Object, Object>? remap)

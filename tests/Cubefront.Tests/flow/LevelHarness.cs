@@ -37,6 +37,23 @@ public sealed class LevelHarness : IDisposable
         return Load(scene);
     }
 
+    /// <summary>The horde as a player reaches it: "Splash", the menu, its "Sniper mode" button, the loading screen.</summary>
+    public FPSPlayer StartFromSniperButton()
+    {
+        PrefKeys.FinishedTutorial.Set(true);
+        // past the tutorial's last step: the splash leads to the menu
+        PrefKeys.Tutorial.Set(3);
+        host.Log.MessageReceived += (type, text, _) => { if (type is LogType.Error or LogType.Exception) errors.Add(text); };
+        Assert.True(host.LoadSceneNow("Splash"));
+        Assert.True(host.RunUntil(() => SceneManagement.Name == "Menu", 5f), "the splash leads to the menu");
+        host.RunFor(0.5f);
+        var button = GameObject.Find("SniperButton")!.GetComponent<DroskEngine.UI.Button>()!;
+        button.onClick.Invoke();
+        Assert.True(host.RunUntil(() => SceneManagement.Name == SniperDefenceBuilder.SceneName, 10f), "the sniper button loads the horde");
+        host.RunFor(1f);
+        return Locator.Get<FPSPlayer>()!;
+    }
+
     public FPSPlayer Load(string scene)
     {
         // the UI root's loading screen where the root holds one

@@ -36,6 +36,10 @@ public class FxMover : Behaviour
     public int Secret { get => secret; set => secret = value; }
 
     public void Hit() => hits++;
+
+    public void Pick(int index) => hits += index;
+
+    public void Pick(FxMode chosen) => mode = chosen;
 }
 
 public class FxHealth : Behaviour

@@ -92,6 +92,22 @@ public class SceneFileTests
         Assert.Equal(loaded, SceneWriter.SceneToJson(SceneManager.GetActiveScene(), expandPrefabs: true));
     }
 
+    [Theory]
+    [InlineData("Run", FxMode.Run, false)]
+    [InlineData("Sprint", FxMode.Walk, true)]
+    public void TextArgument_NamesTheMemberOfAnEnumParameter_AndAnUnknownNameIsLoggedAndSkipped(string arg, FxMode picked, bool logged)
+    {
+        using var host = HeadlessHost.Create();
+        FxMover m = null!;
+        host.BuildScene("Events", () => m = new GameObject("A").AddComponent<FxMover>()!);
+        m.mode = FxMode.Walk;
+        m.onHit.persistentCalls.Add(new PersistentCall { target = m, methodName = "Pick", mode = PersistentArgMode.String, stringArgument = arg });
+        m.onHit.Invoke();
+        Assert.Equal(picked, m.mode);
+        Assert.Equal(0, m.hits);
+        Assert.Equal(logged, host.Log.Entries.Any(e => e.Text.Contains("names no FxMode", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void PrefabTemplate_NeverRuns_AndIsNeverFound()
     {

@@ -127,8 +127,17 @@ public partial class AIPlayer
     public void raycastTarget()
     {
         int mask = ~Layers.Mask(Layers.IgnoreRaycast);
-        if (!Physics.Raycast(transform.position + heightOffset, direction, out var hit, float.PositiveInfinity, mask) || hit.collider == null) return;
-        RaycastHitObject = hit.collider.gameObject;
+        // The ray starts on top of the player's own capsule: the player's body is never what it aims at.
+        Collider? first = null;
+        float nearest = float.PositiveInfinity;
+        foreach (var h in Physics.RaycastAll(transform.position + heightOffset, direction, float.PositiveInfinity, mask))
+            if (h.collider != null && !h.collider.transform.IsChildOf(transform) && h.distance < nearest)
+            {
+                first = h.collider;
+                nearest = h.distance;
+            }
+        if (first == null) return;
+        RaycastHitObject = first.gameObject;
         var w = activeWeapon;
         if (RaycastHitObject.tag == "Enemy" || RaycastHitObject.name.Contains("HeadshotCollider", StringComparison.Ordinal))
         {

@@ -389,33 +389,57 @@ public partial class AIPlayer
         bestWeaponOnStock = active;
         if (active != null && active.id == WeaponID.Unarmed)
         {
-            var pick = currentWeapons.FirstOrDefault(w => w != null && w.id != WeaponID.Unarmed && w.ammoType == best);
+            var pick = currentWeapons.FirstOrDefault(w => w != null && w.id != WeaponID.Unarmed && TypeOf(w) == best);
             if (pick != null)
             {
                 _Select(pick);
                 return;
             }
         }
-        if (active == null || active.ammoType != best)
+        if (active == null || TypeOf(active) != best)
         {
-            var pick = currentWeapons.FirstOrDefault(w => w != null && w.ammoType == best);
+            var pick = currentWeapons.FirstOrDefault(w => w != null && TypeOf(w) == best);
             if (pick != null) _Select(pick);
         }
     }
 
-    /// <summary>The ammunition type with the largest stock; a tie goes to the higher type.</summary>
-    public static int BestAmmoType(int pistol, int rifle, int sniper, int special)
+    /// <summary>
+    /// The ammunition type with the largest stock; a tie goes to the higher type. Only the types that a carried
+    /// firearm uses compete (<paramref name="carried"/>, indexed by type); with none carried all four do.
+    /// </summary>
+    public static int BestAmmoType(int pistol, int rifle, int sniper, int special, bool[]? carried = null)
     {
         int[] stocks = { pistol, rifle, sniper, special };
-        int best = 0;
-        for (int i = 1; i < 4; i++) if (stocks[i] >= stocks[best]) best = i;
+        bool any = carried != null && carried.Take(4).Any(c => c);
+        int best = -1;
+        for (int i = 0; i < 4; i++)
+        {
+            if (any && (i >= carried!.Length || !carried[i])) continue;
+            if (best < 0 || stocks[i] >= stocks[best]) best = i;
+        }
         return best;
     }
 
     private int _BestAmmoType()
     {
         var m = AmmoManager.instance;
-        return m == null ? 0 : BestAmmoType(m.ammoPistol, m.ammoRifle, m.ammoSniper, m.ammoSpecial);
+        if (m == null) return 0;
+        // A type no carried firearm uses would leave the review picking nothing, all stocks being equal at start.
+        var carried = new bool[4];
+        foreach (var w in currentWeapons)
+            if (w != null && TypeOf(w) is >= 0 and < 4) carried[TypeOf(w)] = true;
+        return BestAmmoType(m.ammoPistol, m.ammoRifle, m.ammoSniper, m.ammoSpecial, carried);
+    }
+
+    /// <summary>A weapon's ammunition type, from the pools' lists: a weapon not yet brought out has not set its own.</summary>
+    public static int TypeOf(Weapon w) => AmmoManager.instance != null ? AmmoManager.instance.GetAmmoType(w.id) : w.ammoType;
+
+    /// <summary>The rounds a weapon can fire: its clip and the reserve of its pool (a holstered gun keeps none in the clip).</summary>
+    public static int RoundsOf(Weapon w)
+    {
+        var m = AmmoManager.instance;
+        int reserve = m == null ? w.ammo : TypeOf(w) is >= 0 and < 4 ? m.GetAmmo(w.id).a : 0;
+        return w.bulletsLeft + reserve;
     }
 
     private void _Select(Weapon w)
@@ -448,7 +472,8 @@ public partial class AIPlayer
             for (int i = 0; i < weapons.Count; i++)
             {
                 var w = weapons[i];
-                if (w != null && !IsMeleeWeapon(w.id) && w.bulletsLeft > 10)
+                // Clip and reserve: a holstered gun's clip is back in its pool, so the clip alone never qualifies it.
+                if (w != null && !IsMeleeWeapon(w.id) && RoundsOf(w) > 10)
                 {
                     isFirstTimeWeapon = false;
                     goal = i;

@@ -33,12 +33,15 @@ public partial class AIPlayer
     }
 
     /// <summary>A collider entered or left cell <paramref name="index"/>; out-of-range cells are ignored.</summary>
-    internal void GridContact(int index, GameObject other, bool entered)
+    internal void GridContact(int index, GameObject? other, bool entered)
     {
         if (index < 0 || index >= _occupants.Length) return;
         var inside = _occupants[index];
-        inside.Remove(other);
-        if (entered) inside.Add(other);
+        if (other is not null)
+        {
+            inside.Remove(other);
+            if (entered) inside.Add(other);
+        }
         inside.RemoveAll(o => !Object.IsAlive(o));
         detectionArray[index] = inside.Count > 0 ? inside[^1] : null;
         OnDetectionArrayFireTimer = _occupants.Any(c => c.Any(o => Object.IsAlive(o) && o.tag.Contains("Enemy", StringComparison.Ordinal)));

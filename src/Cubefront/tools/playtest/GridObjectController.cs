@@ -23,11 +23,12 @@ public class GridObjectController : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (aiPlayer != null) aiPlayer.GridContact(index, other.gameObject, entered: true);
+        if (aiPlayer != null && Object.IsAlive(other)) aiPlayer.GridContact(index, other.gameObject, entered: true);
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (aiPlayer != null) aiPlayer.GridContact(index, other.gameObject, entered: false);
+        // A collider destroyed inside the cell still reports its exit: the cell then only forgets the dead.
+        if (aiPlayer != null) aiPlayer.GridContact(index, Object.IsAlive(other) ? other.gameObject : null, entered: false);
     }
 }

@@ -110,13 +110,22 @@ public class AIPlayerTests
         Assert.True(melee == AIPlayer.IsMeleeWeapon(id), id.ToString());
 
     [Theory]
-    [InlineData(10, 5, 5, 5, 0)]
-    [InlineData(5, 5, 0, 0, 1)]
-    [InlineData(0, 7, 7, 0, 2)]
-    [InlineData(3, 3, 3, 3, 3)]
-    [InlineData(0, 0, 9, 1, 2)]
-    public void WeaponReview_BestTypeIsTheLargestStock_TiesGoHigher(int pistol, int rifle, int sniper, int special, int best) =>
-        Assert.Equal(best, AIPlayer.BestAmmoType(pistol, rifle, sniper, special));
+    [InlineData(10, 5, 5, 5, "", 0)]
+    [InlineData(5, 5, 0, 0, "", 1)]
+    [InlineData(0, 7, 7, 0, "", 2)]
+    [InlineData(3, 3, 3, 3, "", 3)]
+    [InlineData(0, 0, 9, 1, "", 2)]
+    // Only the types of carried firearms compete: equal stocks no longer hand the review to an unused type.
+    [InlineData(20, 20, 20, 20, "1", 1)]
+    [InlineData(20, 20, 20, 20, "01", 1)]
+    [InlineData(30, 20, 20, 20, "01", 0)]
+    [InlineData(0, 0, 40, 40, "1", 1)]
+    public void WeaponReview_BestTypeIsTheLargestStockOfACarriedType_TiesGoHigher(int pistol, int rifle, int sniper,
+        int special, string carriedTypes, int best)
+    {
+        bool[]? carried = carriedTypes.Length == 0 ? null : Enumerable.Range(0, 4).Select(i => carriedTypes.Contains((char)('0' + i))).ToArray();
+        Assert.Equal(best, AIPlayer.BestAmmoType(pistol, rifle, sniper, special, carried));
+    }
 
     [Theory]
     [InlineData(1, 1, false)]
@@ -353,6 +362,36 @@ public class AIPlayerTests
     }
 
     [Theory]
+    [InlineData("grid cell")]
+    [InlineData("water")]
+    public void ABodyDestroyedInsideATrigger_IsForgotten_WithoutAnError(string trigger)
+    {
+        using var host = GameHost.Create();
+        host.FailOnError = false;
+        var f = PlaytestFixture.Build(host, Vector3.Zero, scene: pf =>
+        {
+            if (trigger != "water") return;
+            var water = pf.Marker("Water", new Vector3(0f, 0f, 1f));
+            water.transform.localScale = new Vector3(3f, 3f, 3f);
+            water.AddComponent<BoxCollider>()!.isTrigger = true;
+            water.AddComponent<WaterZone>();
+        });
+        if (trigger == "grid cell") f.ai.createColliderGrid();
+        var soldier = f.Marker("Soldier", new Vector3(0f, 0f, 1f), "Enemy");
+        soldier.AddComponent<BoxCollider>()!.size = new Vector3(0.5f, 0.5f, 0.5f);
+        soldier.AddComponent<Rigidbody>()!.isKinematic = true;
+        host.Step(3);
+        if (trigger == "grid cell") Assert.Same(soldier, f.ai.detectionArray[0]);
+
+        // Removed at once: the trigger still reports the exit of its dead collider.
+        Object.DestroyImmediate(soldier);
+        host.Step(3);
+
+        Assert.DoesNotContain(host.Log.Entries, e => e.Type is LogType.Exception or LogType.Error);
+        Assert.False(f.ai.OnDetectionArrayFireTimer, "no enemy is left in the grid");
+    }
+
+    [Theory]
     [InlineData("gridOBJ3", 3)]
     [InlineData("gridOBJ", -1)]
     [InlineData("gridOBJx", -1)]
@@ -363,6 +402,31 @@ public class AIPlayerTests
         host.BuildScene("Cells", () => new GameObject(name).AddComponent<GridObjectController>());
         host.Step();
         Assert.Equal(index, Object.FindObjectOfType<GridObjectController>()!.index);
+    }
+
+    [Fact]
+    public void AttackRay_LooksPastThePlayersOwnBody()
+    {
+        using var host = GameHost.Create();
+        var f = PlaytestFixture.Build(host, Vector3.Zero, scene: pf =>
+        {
+            // The player's capsule as the prefab has it: the ray starts at its top.
+            var capsule = pf.e.player.gameObject.AddComponent<CapsuleCollider>()!;
+            capsule.height = 2f;
+            capsule.radius = 0.5f;
+            pf.Marker("Soldier", new Vector3(0f, 0f, 8f), "Enemy").AddComponent<BoxCollider>();
+        });
+        host.Step(2);
+        var soldier = GameObject.Find("Soldier")!;
+        f.ai.activeWeapon = f.e.p.weapon;
+        f.ai.direction = Vector3.Normalize(soldier.transform.position - (f.player.position + f.ai.heightOffset));
+        // Aiming tilts the whole body down: its top leans into the ray.
+        f.player.forward = f.ai.direction;
+
+        f.ai.raycastTarget();
+
+        Assert.Same(soldier, f.ai.RaycastHitObject);
+        Assert.True(f.e.p.weapon.aiFire, "an enemy in the sights is fired at");
     }
 
     [Fact]

@@ -33,6 +33,8 @@ public static class ContentBuilders
         .Concat(MenusBuilder.Files).Concat(TutorialBuilder.Files)
         .Concat(StoreContent.Files)
         .Concat(MissionLevels.Files)
+        .Concat(ColdLevels.Files)
+        .Concat(GroundLevels.Files)
         .ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>

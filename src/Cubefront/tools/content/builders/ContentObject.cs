@@ -86,6 +86,9 @@ public sealed class ContentObject
         Add("BoxCollider", fields.ToArray());
     }
 
+    /// <summary>Whether a component of <paramref name="type"/> was added.</summary>
+    public bool Has(string type) => _components.Exists(c => c.type == type);
+
     /// <summary>Drops the mesh and its material from a box: a collider nobody sees.</summary>
     public void RemoveRenderer() => _components.RemoveAll(c => c.type is "MeshFilter" or "MeshRenderer");
 

@@ -25,6 +25,11 @@ public static class EnemyPrefabBuilder
     public const string Cube = "prefabs/enemies/CubePickup";
     public const string SpiderBotController = "animation/enemies/BlockSpiderBot";
 
+    /// <summary>The marching forms of the defence scene: the same enemies, with the goal as their target.</summary>
+    public const string MarchingSoldier = "prefabs/enemies/BlockNPC-Soldier-March";
+    public const string MarchingArcher = "prefabs/enemies/BlockNPC-Archer-March";
+    public const string MarchingSpider = "prefabs/enemies/BlockNPC-Spider-March";
+
     private const string SoldierClips = "animation/enemies/soldier/";
     private const string SpiderClips = "animation/enemies/spider/";
     private const string BotClips = "animation/enemies/spiderbot/";
@@ -58,10 +63,33 @@ public static class EnemyPrefabBuilder
             yield return (DamageNumber + ".prefab.json", _DamageNumber);
             yield return (Cube + ".prefab.json", _Cube);
             yield return (SpiderBotController + ".controller.json", _BotController);
+            yield return (MarchingSoldier + ".prefab.json", () => _Marching(_Soldier("BlockNPC-Soldier", A.Soldier, archer: false, gunName: "Gun")));
+            yield return (MarchingArcher + ".prefab.json", () => _Marching(_Soldier("BlockNPC-Archer", A.Archer, archer: true, gunName: "Bow")));
+            yield return (MarchingSpider + ".prefab.json", () => _Marching(_Spider()));
             foreach (var (name, clip) in _SoldierClipSet()) yield return (SoldierClips + name + ".anim.json", () => clip);
             foreach (var (name, clip) in _SpiderClipSet()) yield return (SpiderClips + name + ".anim.json", () => clip);
             foreach (var (name, clip) in _BotClipSet()) yield return (BotClips + name + ".anim.json", () => clip);
         }
+    }
+
+    /// <summary>A built enemy prefab with <c>assignEnemy</c> added to its root (the goal is found in the scene).</summary>
+    private static string _Marching(string prefab)
+    {
+        var doc = JsonNode.Parse(prefab)!.AsObject();
+        int top = 0;
+        void Scan(JsonNode? n)
+        {
+            if (n is JsonObject o)
+            {
+                if (o["id"] is JsonValue v && v.TryGetValue<int>(out int id)) top = Math.Max(top, id);
+                foreach (var (_, child) in o) Scan(child);
+            }
+            else if (n is System.Text.Json.Nodes.JsonArray a)
+                foreach (var child in a) Scan(child);
+        }
+        Scan(doc);
+        doc["components"]!.AsArray().Add(new JsonObject { ["id"] = top + 1, ["type"] = "assignEnemy" });
+        return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
     }
 
     // ---- soldiers ----

@@ -29,8 +29,12 @@ public sealed partial class LevelKit
     private static readonly Dictionary<string, string> s_prefabs = new();
 
     public LevelKit(string scene, Vector3 spawn, Vector3 centre, Vector3 extents)
+        : this(LevelTable.Rows.First(r => r.scene == scene), spawn, centre, extents) { }
+
+    /// <summary>A row outside the level table (the horde scene) gets level number 0.</summary>
+    private LevelKit(LevelTable.Row row, Vector3 spawn, Vector3 centre, Vector3 extents)
     {
-        row = LevelTable.Rows.First(r => r.scene == scene);
+        this.row = row;
         levelNumber = LevelTable.Rows.ToList().IndexOf(row) + 1;
         this.spawn = spawn;
         this.centre = centre;
@@ -237,7 +241,7 @@ public sealed partial class LevelKit
         var tank = Instance(vehicles, TankPrefabBuilder.Tank, "TankRoot", at, yaw);
         tank.Override("TankIdle", "wayPoints", route.Select(w => ContentFile.Ref(w.id)).ToArray(), "Tank");
         tank.Override("TankAIController", "CubeManager", ContentFile.Ref(_cubes), "Tank");
-        vehicles.Add("FindAllVehicles");
+        if (!vehicles.Has("FindAllVehicles")) vehicles.Add("FindAllVehicles");
         return tank;
     }
 
