@@ -1,3 +1,4 @@
+using DroskEngine.Hosting;
 using Cubefront.Tests.Flow.Screens;
 
 namespace Cubefront.Tests.Flow;
@@ -147,5 +148,31 @@ public class TutorialPlayTests
         }
         Assert.True(s.host.RunUntil(() => SceneManagement.Name == "Menu", 15f), "the end animation leads to the menu");
         Assert.True(PrefKeys.FinishedTutorial.Get());
+    }
+}
+
+public class TutorialHintTests
+{
+    /// <summary>Lines as tall as the desktop's pixel font draws them (1.2 x the size), not the headless 1 x.</summary>
+    private sealed class DesktopLineFont : IFontBackend
+    {
+        public Vector2 Measure(string text, float fontSize, FontStyle style) => new(0.5f * fontSize * (text?.Length ?? 0), fontSize);
+        public float LineHeight(float fontSize) => fontSize * 1.2f;
+    }
+
+    [Fact]
+    public void TheHandStepsTwoLineText_FitsItsHint()
+    {
+        using var s = new ScreensHost();
+        s.host.Engine.Config.Backends.Font = new DesktopLineFont();
+        s.Load("Tutorial");
+        s.host.Step(2);
+        var t = Object.FindObjectOfType<TutorialManager>()!;
+        t.currentWeaponIndex = 1;
+        t.WeaponSwitched(t.weaponOrder[1]);
+        var text = t.ShootText!;
+        Assert.Contains("\n", text.text);
+        Assert.True(text.preferredHeight <= text.rectTransform.rect.height,
+            $"{text.preferredHeight} px of text in a {text.rectTransform.rect.height} px box: the second line is cut off");
     }
 }
