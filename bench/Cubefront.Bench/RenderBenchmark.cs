@@ -85,8 +85,17 @@ public sealed unsafe class RenderBenchmark : IBenchmark
 
         public TimedBackend(IRenderBackend inner) => _inner = inner;
 
+        /// <summary>Set to copy the next frame's first camera, lights, fog and drawn boxes into <see cref="captured"/>.</summary>
+        public bool capture;
+        public Captured? captured;
+
         public void Submit(RenderFrame frame, FrameDrawLists lists)
         {
+            if (capture && frame.Passes.Count > 0)
+            {
+                capture = false;
+                captured = Captured.From(frame);
+            }
             _sw.Restart();
             _inner.Submit(frame, lists);
             SubmitMs = _sw.Elapsed.TotalMilliseconds;
@@ -127,6 +136,9 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         public double Cpu => Median(_cpu);
         public double Submit => Median(_submit);
 
+        private readonly Action? _beforeFrame;
+        private readonly string? _folder;
+
         public OursRunner(Action build)
         {
             var config = new EngineConfig { LogToFile = false, LogToConsole = true };
@@ -137,8 +149,42 @@ public sealed unsafe class RenderBenchmark : IBenchmark
             RenderTestScene.Build(_engine, "bench", build);
         }
 
+        /// <summary>A shipped scene as the game loads it, run for <paramref name="settle"/> frames; <paramref name="beforeFrame"/> runs before each frame.</summary>
+        public OursRunner(string scene, int settle, Action? afterSettle, Action? beforeFrame)
+        {
+            _folder = Path.Combine(Path.GetTempPath(), "cubefront-bench-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(_folder);
+            var config = new EngineConfig
+            {
+                LogToFile = false, LogToConsole = false, ScreenWidth = ScreenW, ScreenHeight = ScreenH,
+                DataPath = Path.Combine(AppContext.BaseDirectory, "data"), PersistentDataPath = _folder,
+            };
+            config.GameAssemblies.Add(typeof(GameAssembly).Assembly);
+            _timed = new TimedBackend(_render);
+            config.Backends.Window = new RaylibWindowBackend();
+            config.Backends.Render = _timed;
+            _engine = new Engine(config);
+            _engine.Bind();
+            _engine.Module<DroskEngine.SceneManagement.SceneModule>().LoadNow(scene, DroskEngine.SceneManagement.LoadSceneMode.Single);
+            for (int i = 0; i < settle; i++) Frame();
+            afterSettle?.Invoke();
+            _beforeFrame = beforeFrame;
+            _timed.capture = true;
+            Frame();
+            _engine.Bind();
+            _timed.captured?.AddStatics();
+        }
+
+        /// <summary>What the first frame after settling drew (shipped scenes only).</summary>
+        public Captured? Scene => _timed.captured;
+
         public double Frame()
         {
+            if (_beforeFrame != null)
+            {
+                _engine.Bind();
+                _beforeFrame();
+            }
             _sw.Restart();
             _engine.Frame(1.0 / 60);
             double frame = _sw.Elapsed.TotalMilliseconds;
@@ -155,7 +201,86 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         {
             _engine.Dispose();
             _render.Dispose();
+            if (_folder != null)
+                try { Directory.Delete(_folder, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>One drawn frame of a shipped scene: its main camera, lights and fog, and every box it drew.</summary>
+    private sealed class Captured
+    {
+        public Vector3 eye;
+        public Quaternion rotation;
+        public float fov, near, far;
+        public DroskEngine.Color background;
+        public List<LightData> lights = new();
+        public RenderSettingsData settings = new();
+        public readonly List<(Matrix4x4 world, int colour)> boxes = new();
+        public readonly List<DroskEngine.Color> colours = new();
+
+        public static Captured From(RenderFrame frame)
+        {
+            // the camera drawing the most: the player's, not an overlay's
+            var pass = frame.Passes.OrderByDescending(p => p.Opaque.Count).First();
+            var c = new Captured
+            {
+                eye = pass.Eye, rotation = pass.Rotation, fov = pass.FieldOfView, near = pass.Near, far = pass.Far,
+                background = pass.Background, lights = frame.Lights.ToList(), settings = frame.Settings.Copy(),
+            };
+            var cube = Primitives.Get(PrimitiveType.Cube);
+            // moving boxes as drawn; the static ones come merged, so they are read from the scene (AddStatics)
+            foreach (var item in pass.Opaque)
+                if (item.Kind == DrawItemKind.Mesh && ReferenceEquals(item.Mesh, cube)) c._Add(item.World, item.Material.color);
+            return c;
+        }
+
+        /// <summary>The scene's static boxes (in the engine's context).</summary>
+        public void AddStatics()
+        {
+            var cube = Primitives.Get(PrimitiveType.Cube);
+            foreach (var r in DroskEngine.Object.FindObjectsOfType<MeshRenderer>())
+            {
+                if (!r.enabled || !r.gameObject.activeInHierarchy || !r.gameObject.isStatic || r.sharedMaterial == null) continue;
+                if (!ReferenceEquals(r.GetComponent<MeshFilter>()?.sharedMesh, cube)) continue;
+                _Add(r.transform.localToWorldMatrix, r.sharedMaterial.color);
+            }
+        }
+
+        private void _Add(Matrix4x4 world, DroskEngine.Color colour)
+        {
+            int k = colours.IndexOf(colour);
+            if (k < 0)
+            {
+                k = colours.Count;
+                colours.Add(colour);
+            }
+            boxes.Add((world, k));
+        }
+    }
+
+    /// <summary>
+    /// The drawn frame of each shipped scene (the first is the reference) through our renderer, with the game running,
+    /// and through bare raylib drawing the same boxes from the same camera with the same lights and fog.
+    /// <paramref name="beforeFrame"/> keeps the scene's fight going; <paramref name="afterSettle"/> wakes it.
+    /// </summary>
+    public static void DrawnScenes(IReadOnlyList<string> scenes, Action afterSettle, Action beforeFrame)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(ScreenW, ScreenH, "Cubefront level benchmark");
+        SetTargetFPS(0);
+        Console.WriteLine("drawn | ours ms | engine CPU ms | submit ms | boxes | bare instanced ms | bare merged ms | ours / best bare | ours / reference");
+        double? reference = null;
+        foreach (var scene in scenes)
+        {
+            using var ours = new OursRunner(scene, 30, afterSettle, beforeFrame);
+            var c = ours.Scene!;
+            using var bare = new BareScene(c.eye, c.rotation, c.lights, c.settings, c.colours.ToArray(), c.fov, c.near, c.far, c.background);
+            var t = Interleaved(ours, bare.Instanced(c.boxes, null), bare.Merged(c.boxes, null));
+            reference ??= t[0];
+            Console.WriteLine(FormattableString.Invariant(
+                $"{scene} | {t[0]:F2} | {ours.Cpu:F2} | {ours.Submit:F2} | {c.boxes.Count} | {t[1]:F2} | {t[2]:F2} | {t.Ratio(0, 1, 2):F2} | {t[0] / reference.Value:F2}"));
+        }
+        CloseWindow();
     }
 
     /// <summary>Median frames of runners that took turns, overall and per turn.</summary>
@@ -239,6 +364,18 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         private readonly RenderSettingsData _settings;
         private readonly DroskEngine.Color[] _colours;
 
+        private readonly float _fov = 60f, _near = 0.3f, _far = 1000f;
+        private readonly DroskEngine.Color? _background;
+
+        public BareScene(Vector3 eye, Quaternion rotation, List<LightData> lights, RenderSettingsData settings,
+            DroskEngine.Color[] colours, float fov, float near, float far, DroskEngine.Color background)
+            : this(eye, rotation, lights, settings)
+        {
+            _colours = colours.Length > 0 ? colours : _colours;
+            (_fov, _near, _far) = (fov, near, far);
+            _background = settings.fog ? settings.fogColor : background;
+        }
+
         public BareScene(Vector3 eye, Quaternion rotation, List<LightData> lights, RenderSettingsData settings)
         {
             _eye = eye;
@@ -264,12 +401,12 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         private void Begin()
         {
             BeginDrawing();
-            var bg = _lights.Count > 1 ? _settings.fogColor : new DroskEngine.Color(0.3f, 0.5f, 0.8f);
+            var bg = _background ?? (_lights.Count > 1 ? _settings.fogColor : new DroskEngine.Color(0.3f, 0.5f, 0.8f));
             ClearBackground(RaylibRenderBackend.ToRl(new DroskEngine.Color(bg.r, bg.g, bg.b, 1)));
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PushMatrix();
-            Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(60 * MathF.PI / 180f, ScreenW / (float)ScreenH, 0.3f, 1000f));
+            Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(_fov * MathF.PI / 180f, ScreenW / (float)ScreenH, _near, _far));
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.LoadIdentity();
             var view = Matrix4x4.CreateTranslation(-_eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(_rotation));
@@ -279,9 +416,11 @@ public sealed unsafe class RenderBenchmark : IBenchmark
 
             SetVec3("viewPos", _eye);
             SetVec3("ambient", Rgb(_settings.ambientLight));
-            SetInt("fogMode", _settings.fog ? 3 : 0);
+            SetInt("fogMode", !_settings.fog ? 0 : _settings.fogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 });
             SetVec3("fogColor", Rgb(_settings.fogColor));
             SetFloat("fogDensity", _settings.fogDensity);
+            SetFloat("fogStart", _settings.fogStartDistance);
+            SetFloat("fogEnd", _settings.fogEndDistance);
             var dirs = _lights.Where(l => l.Type == DroskEngine.LightType.Directional).ToList();
             var points = _lights.Where(l => l.Type != DroskEngine.LightType.Directional).ToList();
             SetInt("dirCount", dirs.Count);

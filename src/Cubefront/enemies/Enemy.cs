@@ -29,7 +29,8 @@ public class Enemy : BaseEnemy
     /// <summary>Seconds between two listening passes, and between the steps of the forced follow.</summary>
     private const float ListenInterval = 0.5f;
     private const float FlashSeconds = 0.5f;
-    private const float RoamRadius = 5f;
+    /// <summary>How far a roaming enemy wanders from its post.</summary>
+    public const float RoamRadius = 5f;
 
     public override void Awake()
     {

@@ -13,6 +13,9 @@ public class CinematicManager : Behaviour
     {
         var ui = Locator.Get<UIManager>();
         if (ui != null && Object.IsAlive(ui.m_GamePlayCanvas)) ui.m_GamePlayCanvas!.SetActive(false);
+        // the level's own part of the HUD (radar, grenade button) would draw over the clip too
+        var levelCanvas = GameObject.Find("LevelCanvas");
+        if (levelCanvas != null) levelCanvas.SetActive(false);
     }
 
     public override void Start()

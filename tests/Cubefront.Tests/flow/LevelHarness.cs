@@ -65,6 +65,15 @@ public sealed class LevelHarness : IDisposable
         return Locator.Get<FPSPlayer>()!;
     }
 
+    /// <summary>A key pressed for one frame and released.</summary>
+    public void Tap(KeyCode key)
+    {
+        host.Keyboard.Press(key);
+        host.Step();
+        host.Keyboard.Release(key);
+        host.Step();
+    }
+
     public void AssertNoErrors() => Assert.True(errors.Count == 0, string.Join("\n", errors));
 
     public static List<Transform> Roster() => Object.FindObjectOfType<EnemyManager>()!.transform.Cast<Transform>().ToList();

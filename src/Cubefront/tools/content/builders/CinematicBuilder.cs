@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 using DroskEngine.Audio;
 
 /// <summary>
-/// The end cinematic of "Level6": a blocky fly-over drawn in code into PNG frames (4 s at 15 frames a second) on
-/// the engine's video stand-in, with a short music sting.
+/// The end cinematic of "Level6": a fly-over of Level 6's own blocks, flat-shaded and painted back to front at whole
+/// pixels into PNG frames (4 s at 15 frames a second) on the engine's video stand-in, with a short music sting.
 /// </summary>
 public static class CinematicBuilder
 {
@@ -37,111 +37,159 @@ public static class CinematicBuilder
         }
     }
 
-    private readonly record struct Block(Vector3 min, Vector3 max, Color color);
+    /// <summary>Faces are cut into tiles no longer than this, so painting back to front holds for big floors too.</summary>
+    private const float TileSize = 4f;
+    private const double Near = 0.3;
 
-    private static readonly Block[] s_blocks = _Blocks();
+    // one tile of a block's face, in world space, with its flat colour before fog
+    private readonly record struct Tile(Vector3[] corners, Vector3 centre, Vector3 normal, Color color);
 
-    private static Block[] _Blocks()
+    private static readonly Lazy<Tile[]> s_tiles = new(() => _Tiles(MissionLevels.Level6Solids()));
+
+    private static Tile[] _Tiles(IEnumerable<LevelKit.Solid> solids)
     {
-        var colors = new[]
+        var light = -Vector3.Normalize(Quat.Rotate(Quat.Euler(MissionLevels.Level6SunEuler), Vector3.UnitZ));
+        var ambient = new Color(0.6f, 0.52f, 0.48f, 1f);
+        var sun = new Color(1f, 0.68f, 0.42f, 1f);
+        var tiles = new List<Tile>();
+        foreach (var b in solids)
         {
-            new Color(0.55f, 0.36f, 0.22f, 1f), new Color(0.62f, 0.6f, 0.55f, 1f), new Color(0.35f, 0.42f, 0.3f, 1f),
-            new Color(0.7f, 0.25f, 0.2f, 1f), new Color(0.4f, 0.45f, 0.55f, 1f),
-        };
-        var list = new List<Block>();
-        for (int gx = -3; gx <= 3; gx++)
-            for (int gz = 0; gz < 9; gz++)
+            var q = Quat.Euler(b.euler);
+            var half = b.size / 2f;
+            // five faces: nothing is seen from below
+            foreach (var (n, u, v) in new[]
             {
-                int h = (gx * 7 + gz * 13 + 21) % 5;
-                if (gx == 0 || h == 0) continue; // a street down the middle, gaps between blocks
-                float x = gx * 8f, z = 12f + gz * 9f, height = 2f + 2.5f * h;
-                list.Add(new Block(new Vector3(x - 2.5f, 0f, z - 2.5f), new Vector3(x + 2.5f, height, z + 2.5f), colors[(gx + 3 + gz) % colors.Length]));
+                (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ), (-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+                (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY), (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            })
+            {
+                Vector3 faceCentre = n * half, du = u * half, dv = v * half;
+                float sizeU = _Along(b.size, u), sizeV = _Along(b.size, v);
+                int nu = Math.Max(1, (int)MathF.Ceiling(sizeU / TileSize)), nv = Math.Max(1, (int)MathF.Ceiling(sizeV / TileSize));
+                var normal = Quat.Rotate(q, n);
+                float lambert = MathF.Max(0f, Vector3.Dot(normal, light));
+                var color = new Color(b.color.r * (ambient.r + sun.r * lambert), b.color.g * (ambient.g + sun.g * lambert),
+                    b.color.b * (ambient.b + sun.b * lambert), 1f);
+                for (int i = 0; i < nu; i++)
+                    for (int k = 0; k < nv; k++)
+                    {
+                        float u0 = -1f + 2f * i / nu, u1 = -1f + 2f * (i + 1) / nu, v0 = -1f + 2f * k / nv, v1 = -1f + 2f * (k + 1) / nv;
+                        var local = new[] { faceCentre + du * u0 + dv * v0, faceCentre + du * u1 + dv * v0, faceCentre + du * u1 + dv * v1, faceCentre + du * u0 + dv * v1 };
+                        var corners = local.Select(p => b.centre + Quat.Rotate(q, p)).ToArray();
+                        tiles.Add(new Tile(corners, (corners[0] + corners[1] + corners[2] + corners[3]) / 4f, normal, color));
+                    }
             }
-        return list.ToArray();
+        }
+        return tiles.ToArray();
     }
 
-    /// <summary>Frame <paramref name="index"/> as RGBA bytes, top row first.</summary>
+    private static float _Along(Vector3 size, Vector3 axis) => axis.X != 0f ? size.X : axis.Y != 0f ? size.Y : size.Z;
+
+    /// <summary>Where the camera is at clip time <paramref name="t"/> (0 to 1): a half circle round the courtyard from the gate, sinking.</summary>
+    public static (Vector3 position, Vector3 target) CameraAt(float t)
+    {
+        var c = MissionLevels.CourtyardCentre;
+        float a = (-70f + 140f * t) * MathF.PI / 180f, r = 58f - 12f * t, h = 26f - 9f * t;
+        return (c + new Vector3(MathF.Sin(a) * r, h, -MathF.Cos(a) * r), c + new Vector3(0f, 2f, 4f));
+    }
+
+    /// <summary>Frame <paramref name="index"/> as RGBA bytes, top row first: Level 6's blocks, flat-shaded, painted back to front.</summary>
     public static byte[] Frame(int index)
     {
-        float t = index / (float)(FrameCount - 1);
-        var cam = new Vector3(MathF.Sin(t * MathF.PI) * 3f, 4f + 14f * t, -8f + 60f * t);
-        float pitch = (12f + 18f * t) * MathF.PI / 180f;
-        float f = Width * 0.9f;
+        var (cam, target) = CameraAt(index / (float)(FrameCount - 1));
+        var forward = Vector3.Normalize(target - cam);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        double f = Width * 0.9;
         var rgba = new byte[Width * Height * 4];
-        float cos = MathF.Cos(pitch), sin = MathF.Sin(pitch);
 
+        // the dusk sky over the fog at the horizon
+        var sky = new Color(0.3f, 0.24f, 0.4f, 1f);
         for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                // camera ray, pitched down, to the ground plane
-                float dx = (x - Width / 2f) / f, dy = -(y - Height / 2f) / f;
-                float wy = dy * cos - sin, wz = dy * sin + cos;
-                Color c;
-                if (wy >= 0f) c = Color.Lerp(new Color(0.62f, 0.78f, 0.95f, 1f), new Color(0.3f, 0.5f, 0.85f, 1f), MathF.Min(1f, wy * 3f));
-                else
-                {
-                    float d = -cam.Y / wy;
-                    int gx = (int)MathF.Floor((cam.X + dx * d) / 4f), gz = (int)MathF.Floor((cam.Z + wz * d) / 4f);
-                    c = ((gx + gz) & 1) == 0 ? new Color(0.36f, 0.55f, 0.28f, 1f) : new Color(0.32f, 0.5f, 0.25f, 1f);
-                    if (MathF.Abs(cam.X + dx * d) < 3f) c = new Color(0.45f, 0.43f, 0.4f, 1f);
-                }
-                _Put(rgba, x, y, c);
-            }
+        {
+            float dy = -(y + 0.5f - Height / 2f) / (float)f;
+            var dir = Vector3.Normalize(forward + up * dy);
+            var c = dir.Y <= 0f ? MissionLevels.Level6Fog : Color.Lerp(MissionLevels.Level6Fog, sky, MathF.Min(1f, dir.Y * 2.5f));
+            for (int x = 0; x < Width; x++) _Put(rgba, x, y, c);
+        }
 
-        var faces = new List<(float depth, Vector2[] points, Color color)>();
-        foreach (var b in s_blocks) _Faces(b, cam, cos, sin, f, faces);
-        foreach (var face in faces.OrderByDescending(q => q.depth)) _Fill(rgba, face.points, face.color);
+        var drawn = new List<(float depth, int order, (int x, int y)[] points, ((double x, double y, double z) n, double d) plane, Color color)>();
+        var tiles = s_tiles.Value;
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            var tile = tiles[i];
+            if (Vector3.Dot(tile.normal, tile.centre - cam) >= 0f) continue;
+            var view = tile.corners.Select(p =>
+            {
+                var r = p - cam;
+                return (x: (double)Vector3.Dot(r, right), y: (double)Vector3.Dot(r, up), z: (double)Vector3.Dot(r, forward));
+            }).ToList();
+            var clipped = _ClipNear(view);
+            if (clipped.Count < 3) continue;
+            var points = clipped.Select(p => ((int)Math.Round(Width / 2.0 + f * p.x / p.z), (int)Math.Round(Height / 2.0 - f * p.y / p.z))).ToArray();
+            float depth = Vector3.Distance(tile.centre, cam);
+            float fog = Math.Clamp((depth - MissionLevels.Level6FogStart) / (MissionLevels.Level6FogEnd - MissionLevels.Level6FogStart), 0f, 1f);
+            // the tile's plane in view space, for the depth of each pixel it covers
+            var n = (x: (double)Vector3.Dot(tile.normal, right), y: (double)Vector3.Dot(tile.normal, up), z: (double)Vector3.Dot(tile.normal, forward));
+            var plane = (n, d: n.x * view[0].x + n.y * view[0].y + n.z * view[0].z);
+            drawn.Add((depth, i, points, plane, Color.Lerp(tile.color, MissionLevels.Level6Fog, fog)));
+        }
+        // back to front; where floors lie almost on one another the nearer surface still wins pixel by pixel
+        var depths = new double[Width * Height];
+        Array.Fill(depths, double.MaxValue);
+        foreach (var face in drawn.OrderByDescending(d => d.depth).ThenBy(d => d.order)) _Fill(rgba, depths, f, face.points, face.plane, face.color);
         return rgba;
     }
 
-    private static void _Faces(Block b, Vector3 cam, float cos, float sin, float f, List<(float, Vector2[], Color)> faces)
+    private static List<(double x, double y, double z)> _ClipNear(List<(double x, double y, double z)> poly)
     {
-        var (lo, hi) = (b.min, b.max);
-        var quads = new (Vector3[] corners, float shade)[]
+        var output = new List<(double x, double y, double z)>();
+        for (int i = 0; i < poly.Count; i++)
         {
-            (new[] { new Vector3(lo.X, hi.Y, lo.Z), new Vector3(hi.X, hi.Y, lo.Z), new Vector3(hi.X, hi.Y, hi.Z), new Vector3(lo.X, hi.Y, hi.Z) }, 1f),
-            (new[] { new Vector3(lo.X, lo.Y, lo.Z), new Vector3(hi.X, lo.Y, lo.Z), new Vector3(hi.X, hi.Y, lo.Z), new Vector3(lo.X, hi.Y, lo.Z) }, 0.8f),
-            (new[] { new Vector3(lo.X, lo.Y, lo.Z), new Vector3(lo.X, lo.Y, hi.Z), new Vector3(lo.X, hi.Y, hi.Z), new Vector3(lo.X, hi.Y, lo.Z) }, 0.65f),
-            (new[] { new Vector3(hi.X, lo.Y, lo.Z), new Vector3(hi.X, lo.Y, hi.Z), new Vector3(hi.X, hi.Y, hi.Z), new Vector3(hi.X, hi.Y, lo.Z) }, 0.65f),
-        };
-        foreach (var (corners, shade) in quads)
-        {
-            var points = new Vector2[4];
-            float depth = 0f;
-            bool visible = true;
-            for (int i = 0; i < 4; i++)
+            var a = poly[i];
+            var b = poly[(i + 1) % poly.Count];
+            bool ina = a.z >= Near, inb = b.z >= Near;
+            if (ina) output.Add(a);
+            if (ina != inb)
             {
-                var r = corners[i] - cam;
-                float cy = r.Y * cos + r.Z * sin, cz = -r.Y * sin + r.Z * cos;
-                if (cz < 0.5f) { visible = false; break; }
-                points[i] = new Vector2(Width / 2f + f * r.X / cz, Height / 2f - f * cy / cz);
-                depth += cz;
+                double k = (Near - a.z) / (b.z - a.z);
+                output.Add((a.x + (b.x - a.x) * k, a.y + (b.y - a.y) * k, Near));
             }
-            if (!visible) continue;
-            var color = new Color(b.color.r * shade, b.color.g * shade, b.color.b * shade, 1f);
-            faces.Add((depth / 4f, points, color));
         }
+        return output;
     }
 
-    private static void _Fill(byte[] rgba, Vector2[] poly, Color color)
+    // pixel centres inside the polygon of whole-pixel corners
+    private static void _Fill(byte[] rgba, double[] depths, double f, (int x, int y)[] poly, ((double x, double y, double z) n, double d) plane, Color color)
     {
-        int top = Math.Max(0, (int)MathF.Floor(poly.Min(p => p.Y))), bottom = Math.Min(Height - 1, (int)MathF.Ceiling(poly.Max(p => p.Y)));
+        int top = Math.Max(0, poly.Min(p => p.y)), bottom = Math.Min(Height - 1, poly.Max(p => p.y));
         for (int y = top; y <= bottom; y++)
         {
-            float sy = y + 0.5f, left = float.MaxValue, right = float.MinValue;
+            double sy = y + 0.5, left = double.MaxValue, right = double.MinValue;
             for (int i = 0; i < poly.Length; i++)
             {
                 var a = poly[i];
                 var b = poly[(i + 1) % poly.Length];
-                if ((a.Y <= sy && b.Y > sy) || (b.Y <= sy && a.Y > sy))
+                if ((a.y <= sy && b.y > sy) || (b.y <= sy && a.y > sy))
                 {
-                    float x = a.X + (sy - a.Y) / (b.Y - a.Y) * (b.X - a.X);
-                    left = MathF.Min(left, x);
-                    right = MathF.Max(right, x);
+                    double x = a.x + (sy - a.y) / (b.y - a.y) * (b.x - a.x);
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
                 }
             }
-            for (int x = Math.Max(0, (int)MathF.Ceiling(left - 0.5f)); x <= Math.Min(Width - 1, (int)MathF.Floor(right - 0.5f)); x++)
+            if (left > right) continue;
+            int from = Math.Max(0, (int)Math.Ceiling(left - 0.5)), to = Math.Min(Width - 1, (int)Math.Floor(right - 0.5));
+            double ry = -(sy - Height / 2.0) / f;
+            for (int x = from; x <= to; x++)
+            {
+                double rx = (x + 0.5 - Width / 2.0) / f, along = plane.n.x * rx + plane.n.y * ry + plane.n.z;
+                double z = along < -1e-9 ? plane.d / along : 0.0;
+                if (z <= 0.0) z = Near;
+                int at = y * Width + x;
+                if (z > depths[at] + 1e-4) continue;
+                depths[at] = z;
                 _Put(rgba, x, y, color);
+            }
         }
     }
 

@@ -33,6 +33,7 @@ public static class ContentBuilders
         .Concat(MenusBuilder.Files).Concat(TutorialBuilder.Files)
         .Concat(StoreContent.Files)
         .Concat(MissionLevels.Files)
+        .Concat(LegacyLevels.Files)
         .Concat(ColdLevels.Files)
         .Concat(GroundLevels.Files)
         .ToArray();
@@ -41,7 +42,8 @@ public static class ContentBuilders
     public static IReadOnlyList<(string file, Func<byte[]> build)> Binary { get; } = PlayerSoundBuilder.Files
         .Concat(OlderScreensBuilder.Sounds).Concat(WeaponContentBuilder.Sounds()).Concat(WeaponFeelContentBuilder.BinaryFiles())
         .Concat(EnemyArtBuilder.SoundFiles).Concat(PickupContent.BinaryFiles())
-        .Concat(TankPrefabBuilder.SoundFiles).Concat(AirPrefabBuilder.SoundFiles).Concat(LegacyContentBuilder.SoundFiles).Concat(StoreContent.Sounds).ToArray();
+        .Concat(TankPrefabBuilder.SoundFiles).Concat(AirPrefabBuilder.SoundFiles).Concat(LegacyContentBuilder.SoundFiles).Concat(StoreContent.Sounds)
+        .Concat(LevelKit.LegacySounds).ToArray();
 
     /// <summary>Generated images (PNG) and the longer music clips (WAV), by their path under data/.</summary>
     public static IReadOnlyList<(string file, Func<byte[]> build)> Media { get; } = CinematicBuilder.Files

@@ -12,6 +12,9 @@ public sealed class ContentFile
 
     internal int NextId() => _nextId++;
 
+    /// <summary>The top-level objects so far, in order.</summary>
+    public IReadOnlyList<ContentObject> roots => _roots;
+
     public ContentObject Root(string name)
     {
         var o = new ContentObject(this, name);

@@ -16,7 +16,8 @@ public static partial class PickupContent
         canvas.Add("UI.GraphicRaycaster");
 
         var radar = canvas.Child("radar_panel");
-        radar.rect = UiRootBuilder.Rect(new[] { 0f, 1f }, new[] { 0f, 1f }, 90f, -120f, 160f, 160f);
+        // below the HUD's top bar and its health, stamina and ammo bars
+        radar.rect = UiRootBuilder.Rect(new[] { 0f, 1f }, new[] { 0f, 1f }, 90f, -190f, 160f, 160f);
         RadarPanelBuilder.Fill(radar);
 
         var button = canvas.Child("GrenadeButton");
@@ -49,10 +50,13 @@ public static partial class PickupContent
     /// throws, the thrower counts into the canvas's counter, the player's pain flash is the canvas's blood overlay.
     /// Returns the announcer (for the roster's kill-streak counter).
     /// </summary>
-    public static ContentObject AddLevelObjects(ContentFile file, ContentObject player)
+    public static ContentObject AddLevelObjects(ContentFile file, ContentObject player) => AddLevelObjects(file, player, out _);
+
+    /// <inheritdoc cref="AddLevelObjects(ContentFile, ContentObject)"/>
+    public static ContentObject AddLevelObjects(ContentFile file, ContentObject player, out ContentObject canvas)
     {
         var ids = CanvasIds;
-        var canvas = file.Root("LevelCanvas");
+        canvas = file.Root("LevelCanvas");
         canvas.prefab = LevelCanvasAsset;
 
         var launcher = file.Root("GrenadeLauncher");

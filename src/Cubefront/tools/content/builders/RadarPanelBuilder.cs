@@ -33,6 +33,9 @@ public static class RadarPanelBuilder
         }
     }
 
+    /// <summary>The radar object below the level canvas, for overrides from a level scene.</summary>
+    public const string RadarPath = "radar_panel/Radar";
+
     /// <summary>Fills the canvas child "radar_panel": disc, compass and the radar image, with its scaler on the panel.</summary>
     public static void Fill(ContentObject panel)
     {
@@ -54,9 +57,11 @@ public static class RadarPanelBuilder
             ("timeForChecking", 0.5f), ("heightToCheck", 6f),
             ("upArrowColor", new Color(1f, 0.85f, 0.2f, 1f)), ("downArrowColor", new Color(0.3f, 0.7f, 1f, 1f)),
             ("upArrow", ContentFile.Asset(UpArrow)), ("downArrow", ContentFile.Asset(DownArrow)), ("arrowsSize", 1.6f),
-            ("hasSpecialEnemy", true), ("specialEnemyColor", new Color(1f, 0.25f, 0.2f, 1f)),
+            // vehicle blips only where the level says vehicles fight
+            ("hasSpecialEnemy", false), ("specialEnemyColor", new Color(1f, 0.25f, 0.2f, 1f)),
             ("specialUpArrowColor", new Color(1f, 0.45f, 0.1f, 1f)), ("specialDownArrowColor", new Color(0.9f, 0.3f, 1f, 1f)),
             ("specialArrowSize", 1.2f));
+        // the level's one scaler: the HUD's text scaler leaves the radar alone, so the range scales once
         panel.Add("RadarScalingScript", ("m_RadarDistance", ContentFile.Ref(script)));
     }
 

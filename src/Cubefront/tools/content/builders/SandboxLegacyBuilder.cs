@@ -49,15 +49,13 @@ public static class SandboxLegacyBuilder
 
         // two patrol lines and the sleepers' line, each numbered from 1
         var waypoints = file.Root("Waypoints");
-        var lineA = _Line(waypoints, 1, new Vector3(-14f, 0f, 4f), new Vector3(-14f, 0f, 10f), new Vector3(-6f, 0f, 10f), new Vector3(-6f, 0f, 4f));
-        var lineB = _Line(waypoints, 2, new Vector3(8f, 0f, 10f), new Vector3(14f, 0f, 10f), new Vector3(20f, 0f, 10f));
+        var lineA = LevelKit.WaypointLine(waypoints, 1, new Vector3(-14f, 0f, 4f), new Vector3(-14f, 0f, 10f), new Vector3(-6f, 0f, 10f), new Vector3(-6f, 0f, 4f));
+        var lineB = LevelKit.WaypointLine(waypoints, 2, new Vector3(8f, 0f, 10f), new Vector3(14f, 0f, 10f), new Vector3(20f, 0f, 10f));
 
         var roster = file.Root("EnemyManager");
         roster.Add("EnemyManager", ("killstreakCounter", ContentFile.Ref(streak.id)));
-        var patrolA = _Soldier(roster, L.Soldier, "Patrol (1)", new Vector3(-14f, 0f, 4f), 0f);
-        patrolA.Override("AI", "firstWayPoint", ContentFile.Ref(lineA[0].id));
-        var patrolB = _Soldier(roster, L.Soldier, "Patrol (2)", new Vector3(8f, 0f, 10f), 90f);
-        patrolB.Override("AI", "firstWayPoint", ContentFile.Ref(lineB[0].id));
+        var patrolA = _Soldier(roster, L.Soldier, "Patrol (1)", new Vector3(-14f, 0f, 4f), 0f, lineA[0]);
+        var patrolB = _Soldier(roster, L.Soldier, "Patrol (2)", new Vector3(8f, 0f, 10f), 90f, lineB[0]);
         patrolB.Override("AI", "walkOnPatrol", false);
         _Watch(_Soldier(roster, L.Soldier, "Watch (1)", new Vector3(-4f, 0f, 16f), 180f));
         // a sentry that holds its ground beside a mine, straight ahead of the player's start (the mine's sensing
@@ -67,7 +65,7 @@ public static class SandboxLegacyBuilder
         _Watch(_Soldier(roster, L.Archer, "Watch Archer", new Vector3(4f, 0f, 18f), 180f));
         var sleeperA = _Watch(_Soldier(roster, L.Soldier, "Sleeper (1)", new Vector3(-22f, 0f, 24f), 150f));
         var sleeperB = _Watch(_Soldier(roster, L.Soldier, "Sleeper (2)", new Vector3(24f, 0f, 24f), 210f));
-        _Soldier(roster, L.WalkingMine, "Walking Mine", new Vector3(-26f, 0f, -8f), 120f).Override("AI", "doPatrol", false);
+        _Watch(_Soldier(roster, L.WalkingMine, "Walking Mine", new Vector3(-26f, 0f, -8f), 120f));
 
         // one sleeper wakes when the player walks round the end of the west inner wall, the other when the crate is used
         var wake = file.Root("WakeUp Volume");
@@ -109,32 +107,19 @@ public static class SandboxLegacyBuilder
         return file.SceneJson(SceneName, render);
     }
 
-    private static ContentObject[] _Line(ContentObject parent, int group, params Vector3[] points)
-    {
-        var line = new ContentObject[points.Length];
-        for (int i = 0; i < points.Length; i++)
-        {
-            var o = parent.Child($"Waypoint {group}-{i + 1}");
-            // half a unit up, so the sight capsule between waypoints clears the ground
-            o.position = points[i] + new Vector3(0f, 0.5f, 0f);
-            o.Add("AutoWayPoint", ("waypointGroup", group), ("waypointNumber", i + 1), ("capsuleMask", Layers.Mask(Layers.Default)));
-            line[i] = o;
-        }
-        return line;
-    }
-
-    private static ContentObject _Soldier(ContentObject roster, string prefab, string name, Vector3 at, float yaw)
+    private static ContentObject _Soldier(ContentObject roster, string prefab, string name, Vector3 at, float yaw, ContentObject? firstWayPoint = null)
     {
         var o = roster.Child(name);
         o.prefab = prefab;
         o.position = at;
         o.euler = new Vector3(0f, yaw, 0f);
+        if (firstWayPoint != null) LevelKit.PlaceLegacySoldier(o, firstWayPoint);
         return o;
     }
 
     private static ContentObject _Watch(ContentObject soldier)
     {
-        soldier.Override("AI", "doPatrol", false);
+        LevelKit.PlaceLegacySoldier(soldier, null);
         return soldier;
     }
 

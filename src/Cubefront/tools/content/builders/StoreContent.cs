@@ -595,8 +595,13 @@ public static class StoreContent
         return file.PrefabJson();
     }
 
-    /// <summary>Places the cube dropper in a level scene.</summary>
-    public static void PlaceCubeManager(ContentFile file) => file.Root("CubePickupManager").prefab = CubeManagerAsset;
+    /// <summary>Places the cube dropper in a level scene; the instance, for references into it.</summary>
+    public static ContentObject PlaceCubeManager(ContentFile file)
+    {
+        var o = file.Root("CubePickupManager");
+        o.prefab = CubeManagerAsset;
+        return o;
+    }
 
     public const string SandboxFile = "scenes/Sandbox-Cubes.scene.json";
 

@@ -169,14 +169,14 @@ public static partial class TestRangeBuilder
         // Undo the water's scale so the burst keeps its shape, and point the cone's axis up.
         splash.scale = new Vector3(1f / 12f, 1f / 3.8f, 1f / 20f);
         splash.euler = new Vector3(-90f, 0f, 0f);
-        _Splash(splash);
+        Splash(splash);
 
         var exit = _Volume(file, "Pool Ladder", new Vector3(30.6f, -1.8f, 0f), new Vector3(0.8f, 4.6f, 1.4f), new Color(0.6f, 0.45f, 0.25f, 0.3f));
         exit.Add("Ladder");
     }
 
     /// <summary>A short burst of light blue drops thrown up and falling back; the water plays it where a body enters.</summary>
-    private static void _Splash(ContentObject splash)
+    internal static void Splash(ContentObject splash)
     {
         splash.Add("ParticleSystem",
             ("main", new JsonObject

@@ -64,20 +64,20 @@ public static partial class ColdLevels
         // fight 1 on the south floor, fight 2 under the bridge, fight 3 on the ledges, the last at the command hut
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-24f, 0f, -40f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(22f, 0f, -41f), 180f);
-        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-22f, 0f, 6f), 180f));
-        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(24f, 0f, 8f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-22f, 0f, 6f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(24f, 0f, 8f), 180f));
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(4f, LedgeHeight, 0f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-36f, LedgeHeight, 3f), 150f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(34f, LedgeHeight, 18f), 200f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(36f, LedgeHeight, 34f), 200f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(38f, LedgeHeight, 45f), 180f);
-        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(0f, 0f, 58f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(0f, 0f, 58f), 180f));
         kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-24f, 0f, -20f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(24f, 0f, -20f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-22f, 0f, 40f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(22f, 0f, 40f), 180f);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-5f, 0.5f, -62f), new Vector3(-37.5f, 0.5f, -30f), new Vector3(22f, 0.5f, -11f), new Vector3(33f, LedgeHeight + 0.5f, 8f) },
             new[] { new Vector3(5f, 0.5f, -62f), new Vector3(37.5f, 0.5f, -30f), new Vector3(-34f, LedgeHeight + 0.5f, -5f), new Vector3(36.5f, LedgeHeight + 0.6f, 46f) },
             WeaponID.RocketLauncher, new Vector3(-38f, LedgeHeight + 0.6f, -6f), new[] { new Vector3(0f, 0.5f, -50f), new Vector3(-8f, LedgeHeight + 0.5f, 0f) },

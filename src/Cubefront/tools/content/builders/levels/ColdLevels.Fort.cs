@@ -54,9 +54,9 @@ public static partial class ColdLevels
         // fight 1 at the gate, fight 2 in the courtyard, fight 3 on the north towers and at the keep
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-6f, 0f, -14f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(6f, 0f, -14f), 180f);
-        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(-12f, 0.1f, -10f), 180f));
-        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(12f, 0.1f, -4f), 180f));
-        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(0f, 0.1f, 4f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(-12f, 0.1f, -10f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(12f, 0.1f, -4f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(0f, 0.1f, 4f), 180f));
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-22f, 7f, 34f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(22f, 7f, 34f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, FortCentre + new Vector3(-3f, 0.1f, 14f), 180f);
@@ -66,7 +66,7 @@ public static partial class ColdLevels
         kit.Enemy(EnemyPrefabBuilder.Spider, FortCentre + new Vector3(-5f, 0.1f, 6f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Spider, FortCentre + new Vector3(5f, 0.1f, 6f), 180f);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-5f, 0.5f, -60f), new Vector3(-24f, 0.5f, -44f), FortCentre + new Vector3(14f, 0.6f, -14f), FortCentre + new Vector3(-18f, 0.6f, 16f) },
             new[] { new Vector3(5f, 0.5f, -60f), new Vector3(24f, 0.5f, -44f), FortCentre + new Vector3(16f, 0.6f, 4f), FortCentre + new Vector3(-3f, 0.6f, 16f) },
             WeaponID.M4, new Vector3(-48f, 0.6f, -30f), new[] { new Vector3(0f, 0.5f, -48f), FortCentre + new Vector3(18f, 0.6f, 16f) },

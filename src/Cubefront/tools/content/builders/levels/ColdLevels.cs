@@ -15,15 +15,6 @@ public static partial class ColdLevels
 
     private static string _N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
-    private static void _Pickups(LevelKit kit, Vector3[] ammo, Vector3[] health, WeaponID weapon, Vector3 weaponAt, Vector3[] grenades, Vector3 gold)
-    {
-        foreach (var at in ammo) kit.Ammo(at);
-        foreach (var at in health) kit.Health(at);
-        kit.Weapon(weapon, weaponAt);
-        foreach (var at in grenades) kit.Grenade(at);
-        kit.Gold(gold);
-    }
-
     /// <summary>
     /// A hut standing straight on the ground below it (walls with a 2.8 m door, a roof): a floor slab laid over
     /// the ground cuts the doorway off the baked mesh.
@@ -108,11 +99,11 @@ public static partial class ColdLevels
         kit.Mound("Drift North", new Vector3(34f, 0f, 52f), 8f, 6f, 1.6f, s_snow, "Stone");
 
         // fight 1 in the south yard, fight 2 at the walkways' far ends, fight 3 at the dock, fight 4 in the warehouses
-        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-16f, 0f, -26f), 180f));
-        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(20f, 0f, -24f), 200f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-16f, 0f, -26f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(20f, 0f, -24f), 200f));
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-10f, 0f, 16f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(8f, 0f, 16f), 180f);
-        LevelKit.Roaming(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-36f, 0f, 18f), 160f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-36f, 0f, 18f), 160f));
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-28f, 0.1f, 33f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(28f, 0.1f, 33f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(0f, 0f, 46f), 180f);
@@ -121,7 +112,7 @@ public static partial class ColdLevels
         kit.Enemy(EnemyPrefabBuilder.SpiderBot, new Vector3(-20f, 0.1f, 34f), 180f);
         kit.Enemy(EnemyPrefabBuilder.SpiderBot, new Vector3(20f, 0.1f, 34f), 180f);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-5f, 0.5f, -52f), new Vector3(-36f, 0.5f, -6f), new Vector3(30f, 0.5f, -18f), new Vector3(21.5f, 0.6f, 41.5f) },
             new[] { new Vector3(5f, 0.5f, -52f), new Vector3(-38f, 0.5f, -4f), new Vector3(12f, 0.5f, 22f), new Vector3(-21.5f, 0.6f, 41.5f) },
             WeaponID.MachineGun, new Vector3(36f, 0.6f, 18f), new[] { new Vector3(-30f, 0.5f, -24f), new Vector3(0f, 0.5f, 56f) }, new Vector3(38f, 0.6f, 22f));

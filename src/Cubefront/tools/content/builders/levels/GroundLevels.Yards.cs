@@ -77,7 +77,7 @@ public static partial class GroundLevels
         kit.Enemy(E.Spider, new Vector3(-36f, 0f, 52f), 180f);
         kit.Enemy(E.Spider, new Vector3(0f, 0f, 32f), 180f);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-4f, 0.5f, -56f), new Vector3(-24f, 0.5f, -8f), new Vector3(20f, 0.5f, -6f), new Vector3(-30f, 0.5f - TrenchDepth, 36f) },
             new[] { new Vector3(4f, 0.5f, -56f), new Vector3(-40f, 0.5f, 10f), new Vector3(20f, 0.5f, 28f), new Vector3(-10f, 0.5f, 50f) },
             WeaponID.RocketLauncher, new Vector3(38f, 0.5f, -4f), new[] { new Vector3(-44f, 0.5f, -50f), new Vector3(-20f, 0.5f, 24f) }, new Vector3(30f, 0.8f, 46f));
@@ -176,7 +176,7 @@ public static partial class GroundLevels
         kit.Enemy(E.Spider, new Vector3(-54f, 0f, 0f), 180f);
         kit.Enemy(E.Spider, new Vector3(54f, 0f, 0f), 180f);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-10f, 0.5f, -58f), new Vector3(-40f, 0.5f, -33f), new Vector3(40f, 0.5f, -33f), new Vector3(0f, 0.5f, 30f) },
             new[] { new Vector3(4f, 0.5f, -58f), new Vector3(-26f, 0.5f, -12f), new Vector3(26f, 0.5f, -12f), new Vector3(0f, 0.5f, 50f) },
             WeaponID.M4, new Vector3(-40f, 0.5f, -19f), new[] { new Vector3(40f, 0.5f, -19f), new Vector3(-56f, 0.5f, -56f) }, new Vector3(4f, 0.5f, 60f));

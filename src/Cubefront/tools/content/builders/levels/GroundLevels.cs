@@ -16,15 +16,6 @@ public static partial class GroundLevels
 
     private static string _N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
-    private static void _Pickups(LevelKit kit, Vector3[] ammo, Vector3[] health, WeaponID weapon, Vector3 weaponAt, Vector3[] grenades, Vector3 gold)
-    {
-        foreach (var at in ammo) kit.Ammo(at);
-        foreach (var at in health) kit.Health(at);
-        kit.Weapon(weapon, weaponAt);
-        foreach (var at in grenades) kit.Grenade(at);
-        kit.Gold(gold);
-    }
-
     // ---- 9 Rooftops: roofs at three heights, bridges and stairs, the sliding platform, the street far below ----
 
     public const float LowRoof = 12f, MidRoof = 14f, HighRoof = 17f;
@@ -129,7 +120,7 @@ public static partial class GroundLevels
         kit.Enemy(E.Archer, new Vector3(18f, HighRoof, 10f), 200f);
 
         float low = LowRoof + 0.5f, mid = MidRoof + 0.5f, high = HighRoof + 0.5f;
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-9f, low, -48f), new Vector3(-16f, low, -6f), new Vector3(-20f, mid, 20f), new Vector3(-20f, mid, 50f) },
             new[] { new Vector3(6f, low, -47f), new Vector3(16f, low, -2f), new Vector3(20f, high, 18f), new Vector3(-2f, mid, 34f) },
             WeaponID.MP5, new Vector3(20f, high, 34f), new[] { new Vector3(0f, mid, 20f) }, new Vector3(22f, high, 52f));

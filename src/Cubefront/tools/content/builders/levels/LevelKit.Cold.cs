@@ -15,16 +15,6 @@ public sealed partial class LevelKit
 
     private ContentObject? _frozen;
 
-    /// <summary>The sky behind the fog: the player's camera clears to it, so far blocks fade into the same colour.</summary>
-    public void Sky(Color color) => player.Override("Camera", "backgroundColor", color, "FPS Player/FPS Camera/Main Camera");
-
-    /// <summary>Makes a roster soldier one of a roaming squad: it wanders round where it stands until it sees the player.</summary>
-    public static ContentObject Roaming(ContentObject enemy)
-    {
-        enemy.Override("Enemy", "_behaviour", new System.Text.Json.Nodes.JsonObject { ["attack"] = true, ["type"] = "Roam" });
-        return enemy;
-    }
-
     /// <summary>A walkable see-through panel tagged "Glass" (glass impacts; steps take the default set).</summary>
     public ContentObject GlassPanel(string name, Vector3 centreTop, float sizeX, float sizeZ, float thickness = 0.2f) =>
         _Glass(name, centreTop - new Vector3(0f, thickness / 2f, 0f), new Vector3(sizeX, thickness, sizeZ));

@@ -22,9 +22,17 @@ public sealed partial class LevelKit
 
     public readonly ContentObject player, roster, ammo, health, weapons, barrels, geometry;
     private readonly LevelFlowContent.Targets _targets = new();
-    private readonly ContentObject _streak;
+    private readonly ContentObject _streak, _canvas;
     private int _unnamed;
-    private int _cubes;
+
+    /// <summary>The store's cube dropper, placed from its prefab.</summary>
+    public readonly ContentObject cubeManager;
+
+    /// <summary>
+    /// Vehicles fight in this level (set by the vehicle methods; a "NPCVehicles" root sets it too): the radar then
+    /// shows tanks and helicopters with their own blips.
+    /// </summary>
+    public bool vehiclesFight;
 
     private static readonly Dictionary<string, string> s_prefabs = new();
 
@@ -45,15 +53,21 @@ public sealed partial class LevelKit
         player.position = spawn;
         _targets.walker = LevelFlowContent.WalkerOf(player.id);
         // the player's pain flash is the level canvas's blood overlay
-        _streak = PickupContent.AddLevelObjects(file, player);
+        _streak = PickupContent.AddLevelObjects(file, player, out _canvas);
         roster = file.Root("EnemyManager");
         roster.Add("EnemyManager", ("killstreakCounter", ContentFile.Ref(_streak.id)));
         ammo = file.Root("Ammo Pickups");
         health = file.Root("Health Pickups");
         weapons = file.Root("Weapon Pickups");
         barrels = file.Root("Barrels");
-        _CubeDropper();
+        cubeManager = StoreContent.PlaceCubeManager(file);
     }
+
+    /// <summary>A reference to the cube dropper's manager component, for whatever drops cubes on its kill.</summary>
+    public JsonObject CubeManagerRef() =>
+        ContentObject.InnerRef(cubeManager.id, PickupContent.ComponentIdIn(s_cubeManagerJson.Value, "CubePickupManager"));
+
+    private static readonly Lazy<string> s_cubeManagerJson = new(StoreContent.CubeManager);
 
     // ---- geometry ----
 
@@ -65,8 +79,19 @@ public sealed partial class LevelKit
         o.tag = tag;
         o.isStatic = true;
         o.Box(color, friction: true);
+        _colors[o.id] = color;
         return o;
     }
+
+    /// <summary>A drawn static block as it stands: centre, size, turn and colour.</summary>
+    public readonly record struct Solid(string name, Vector3 centre, Vector3 size, Vector3 euler, Color color);
+
+    private readonly Dictionary<int, Color> _colors = new();
+
+    /// <summary>The level's drawn blocks (hidden slopes left out), in the order they were placed.</summary>
+    public IEnumerable<Solid> Solids() =>
+        geometry.children.Where(o => o.Has("MeshRenderer") && _colors.ContainsKey(o.id))
+            .Select(o => new Solid(o.name, o.position, o.scale, o.euler, _colors[o.id]));
 
     /// <summary>A floor slab whose top is at <paramref name="top"/>.</summary>
     public ContentObject Floor(string name, Vector3 centreTop, float sizeX, float sizeZ, Color color, string tag, float thickness = 1f) =>
@@ -150,11 +175,15 @@ public sealed partial class LevelKit
         return o;
     }
 
-    public void Sun(Vector3 euler, Color color, float intensity)
+    /// <summary>The sky behind the fog: the player's camera clears to it, so far blocks fade into the same colour.</summary>
+    public void Sky(Color color) => player.Override("Camera", "backgroundColor", color, "FPS Player/FPS Camera/Main Camera");
+
+    public ContentObject Sun(Vector3 euler, Color color, float intensity)
     {
         var sun = file.Root("Sun");
         sun.euler = euler;
         sun.Add("Light", ("type", "Directional"), ("intensity", intensity), ("color", color));
+        return sun;
     }
 
     // ---- instances ----
@@ -194,6 +223,44 @@ public sealed partial class LevelKit
         return o;
     }
 
+    /// <summary>
+    /// Sets a roster enemy roaming: it wanders round its post until it hears or sees the player. Enemies left alone
+    /// are the level's idle guards, holding their posts.
+    /// </summary>
+    public static ContentObject Roam(ContentObject enemy)
+    {
+        var behaviour = _PrefabField(enemy.prefab!, "Enemy", "_behaviour");
+        behaviour["type"] = "Roam";
+        enemy.Override("Enemy", "_behaviour", behaviour);
+        return enemy;
+    }
+
+    /// <summary>A roaming squad of <paramref name="count"/> roster enemies side by side, <paramref name="spacing"/> apart across their facing.</summary>
+    public List<ContentObject> Squad(string asset, Vector3 at, float yaw, int count, float spacing = 2.5f)
+    {
+        var across = Quat.Rotate(Quat.Euler(0f, yaw, 0f), Vector3.UnitX);
+        return Enumerable.Range(0, count).Select(i => Roam(Enemy(asset, at + across * (spacing * (i - (count - 1) / 2f)), yaw))).ToList();
+    }
+
+    // a copy of a component's field as the prefab stores it
+    private static JsonObject _PrefabField(string asset, string type, string field)
+    {
+        static JsonObject? Find(JsonNode? node, string type, string field)
+        {
+            if (node is JsonObject o)
+            {
+                if (o["type"]?.GetValue<string>() == type) return o["fields"]?[field]?.DeepClone() as JsonObject ?? new JsonObject();
+                foreach (var (_, child) in o)
+                    if (Find(child, type, field) is { } found) return found;
+            }
+            else if (node is System.Text.Json.Nodes.JsonArray a)
+                foreach (var child in a)
+                    if (Find(child, type, field) is { } found) return found;
+            return null;
+        }
+        return Find(JsonNode.Parse(PrefabJson(asset)), type, field) ?? throw new ArgumentException(asset + " has no " + type + " to roam with");
+    }
+
     public ContentObject Ammo(Vector3 at)
     {
         var o = Instance(ammo, PickupContent.Ammo, "AmmoPickup " + (ammo.children.Count + 1).ToString(CultureInfo.InvariantCulture), at);
@@ -214,6 +281,16 @@ public sealed partial class LevelKit
         Instance(weapons, PickupContent.GrenadePickup, "GrenadePickup " + (weapons.children.Count(c => c.prefab == PickupContent.GrenadePickup) + 1), at);
 
     public ContentObject Gold(Vector3 at) => Instance(weapons, PickupContent.Gold, "GoldPickup", at);
+
+    /// <summary>The pickups every level holds: ammo and health spots, the weapon, grenades and the gold.</summary>
+    public void Pickups(Vector3[] ammo, Vector3[] health, WeaponID weapon, Vector3 weaponAt, Vector3[] grenades, Vector3 gold)
+    {
+        foreach (var at in ammo) Ammo(at);
+        foreach (var at in health) Health(at);
+        Weapon(weapon, weaponAt);
+        foreach (var at in grenades) Grenade(at);
+        Gold(gold);
+    }
 
     /// <summary>A barrel on the breakables layer, or (with <paramref name="chain"/>) on the enemy-fire layer that chains.</summary>
     public ContentObject Barrel(Vector3 at, bool chain = false) =>
@@ -240,21 +317,13 @@ public sealed partial class LevelKit
     {
         var tank = Instance(vehicles, TankPrefabBuilder.Tank, "TankRoot", at, yaw);
         tank.Override("TankIdle", "wayPoints", route.Select(w => ContentFile.Ref(w.id)).ToArray(), "Tank");
-        tank.Override("TankAIController", "CubeManager", ContentFile.Ref(_cubes), "Tank");
+        tank.Override("TankAIController", "CubeManager", CubeManagerRef(), "Tank");
         if (!vehicles.Has("FindAllVehicles")) vehicles.Add("FindAllVehicles");
+        vehiclesFight = true;
         return tank;
     }
 
     private string _Next() => (++_unnamed).ToString(CultureInfo.InvariantCulture);
-
-    private void _CubeDropper()
-    {
-        var cubes = file.Root("CubePickupManager");
-        var pool = cubes.Child("CubePool");
-        cubes.Add("AudioSource", ("playOnAwake", false));
-        _cubes = cubes.Add("CubePickupManager", ("poolTransform", ContentFile.Ref(pool.id)), ("cubeTemplate", ContentFile.Asset(E.Cube)),
-            ("pickupSound", EnemyArtBuilder.Clip("cubePickup")), ("explosionSound", EnemyArtBuilder.Clip("cubeBurst")));
-    }
 
     // ---- the whole scene ----
 
@@ -267,6 +336,8 @@ public sealed partial class LevelKit
             cinematicObject = file.Root("Cinematic");
             cinematicObject.active = false;
         }
+        if (vehiclesFight || file.roots.Any(r => r.name == "NPCVehicles"))
+            _canvas.Override("NewRadarScript", "hasSpecialEnemy", true, RadarPanelBuilder.RadarPath);
         var (_, counter) = LevelFlowContent.Add(file, row.scene, levelNumber, _targets, cinematicObject?.id);
         if (cinematicObject != null) cinematic!(cinematicObject, counter);
 

@@ -36,12 +36,14 @@ public static partial class MissionLevels
         }).ToList();
         kit.Tank(vehicles, new Vector3(0f, 0f, 64f), 180f, route);
 
-        for (int i = 0; i < 8; i++)
+        // guards along the verges, a squad roaming the village's far end off the tank's lane
+        for (int i = 0; i < 6; i++)
             kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(i % 2 == 0 ? -7f : 7f, 0f, -38f + 14f * i), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-22f, 0f, 10f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(22f, 0f, 50f), 180f);
+        kit.Squad(EnemyPrefabBuilder.Soldier, new Vector3(-9f, 0f, 52f), 180f, 2);
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-22f, 0f, 10f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(22f, 0f, 50f), 180f));
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-10f, 0.5f, -66f), new Vector3(-17f, 0.5f, -50f), new Vector3(17f, 0.5f, -30f), new Vector3(-17f, 0.5f, 10f), new Vector3(17f, 0.5f, 50f) },
             new[] { new Vector3(-2f, 0.5f, -66f), new Vector3(17f, 0.5f, 10f), new Vector3(-17f, 0.5f, 30f), new Vector3(-17f, 0.5f, 50f) },
             WeaponID.M4, new Vector3(17f, 0.6f, -10f), new[] { new Vector3(-24f, 0.5f, -40f), new Vector3(24f, 0.5f, 20f) }, new Vector3(-17f, 0.6f, 70f));
@@ -65,12 +67,23 @@ public static partial class MissionLevels
     /// <summary>The compound's middle: the courtyard the tank holds and the fly-over circles.</summary>
     public static readonly Vector3 CourtyardCentre = new(0f, 0f, 10f);
 
-    public static string Level6()
+    /// <summary>Level 6's dusk: the sun low in the west, amber fog (the cinematic paints with them too).</summary>
+    public static readonly Vector3 Level6SunEuler = new(12f, -70f, 0f);
+    public static readonly Color Level6Fog = new(0.85f, 0.6f, 0.35f, 1f);
+    public const float Level6FogStart = 25f, Level6FogEnd = 130f;
+
+    public static string Level6() =>
+        _Level6().Finish(new Color(0.5f, 0.42f, 0.36f, 1f), Level6Fog, Level6FogStart, Level6FogEnd, LevelSceneBuilder.Cinematic);
+
+    /// <summary>Level 6's drawn blocks, which its end cinematic flies over.</summary>
+    public static IReadOnlyList<LevelKit.Solid> Level6Solids() => _Level6().Solids().ToList();
+
+    private static LevelKit _Level6()
     {
         var kit = new LevelKit("Level6", new Vector3(0f, -2.8f, -50f), new Vector3(0f, 0f, 0f), new Vector3(40f, 20f, 58f));
-        kit.Sun(new Vector3(12f, -70f, 0f), new Color(1f, 0.68f, 0.42f, 1f), 0.8f);
-        // the hill: the approach 4 m below the compound, a ramp up to the gate
-        kit.Floor("Approach", new Vector3(0f, -4f, -47f), 80f, 22f, s_olive, "Dirt");
+        kit.Sun(Level6SunEuler, new Color(1f, 0.68f, 0.42f, 1f), 0.8f);
+        // the hill: the approach 4 m below the compound reaching the hill's foot, a ramp up to the gate
+        kit.Floor("Approach", new Vector3(0f, -4f, -41f), 80f, 34f, s_olive, "Dirt");
         kit.Ramp("Hill Road", new Vector3(0f, -4f, -36f), 12f, 4f, 8f, s_olive, "Dirt");
         kit.Block("Hill", new Vector3(0f, -2f, 10f), new Vector3(80f, 4f, 68f), s_olive, "Dirt");
         kit.Floor("Courtyard", new Vector3(0f, 0.05f, 10f), 60f, 56f, s_concrete, "Stone", 0.1f);
@@ -100,23 +113,27 @@ public static partial class MissionLevels
         }).ToList();
         kit.Tank(vehicles, CourtyardCentre + new Vector3(0f, 0f, 8f), 180f, route);
 
-        for (int i = 0; i < 4; i++) kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-18f + 12f * i, 0f, 7f), 180f);
+        // guards behind the courtyard's cover and in the bunkers and the command building; a squad roams the yard's
+        // west side, the spiders roam
+        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-18f, 0f, 7f), 180f);
+        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(18f, 0f, 7f), 180f);
+        kit.Squad(EnemyPrefabBuilder.Soldier, new Vector3(-22f, 0f, 22f), 180f, 2, 3f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-20f, 0f, -2f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(20f, 0f, -2f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-4f, 0f, 28f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(4f, 3.65f, 30f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-24f, 0f, 32f), 160f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-26f, 0f, 18f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(26f, 0f, 18f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(12f, 0f, 20f), 180f);
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-26f, 0f, 18f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(26f, 0f, 18f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(12f, 0f, 20f), 180f));
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-8f, -3.5f, -50f), new Vector3(-20f, 0.5f, -8f), new Vector3(20f, 0.5f, -8f), new Vector3(24f, 0.5f, 34f) },
             new[] { new Vector3(8f, -3.5f, -50f), new Vector3(-12f, 0.5f, -10f), new Vector3(12f, 0.5f, 16f), new Vector3(6f, 4f, 32f) },
             WeaponID.MP5, new Vector3(-26f, 0.6f, -12f), new[] { new Vector3(26f, 0.5f, -12f), new Vector3(-26f, 0.5f, 36f) }, new Vector3(4f, 4.1f, 33f));
         kit.Barrel(new Vector3(-8f, 0f, -14f));
         kit.Barrel(new Vector3(26f, 0f, 4f));
         kit.Barrel(new Vector3(-26f, 0f, 26f));
-        return kit.Finish(new Color(0.5f, 0.42f, 0.36f, 1f), new Color(0.85f, 0.6f, 0.35f, 1f), 25f, 130f, LevelSceneBuilder.Cinematic);
+        return kit;
     }
 }

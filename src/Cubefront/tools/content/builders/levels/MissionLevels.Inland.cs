@@ -33,17 +33,17 @@ public static partial class MissionLevels
 
         for (int i = 0; i < 4; i++) kit.Mine(new Vector3(-12f + 8f * i, 0.1f, 6f + 3f * (i % 2)));
 
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-12f, 0f, -6f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(14f, 0f, 0f), 180f);
+        // a squad roams the pit floor short of the mines; guards hold the terraces and the rim
+        kit.Squad(EnemyPrefabBuilder.Soldier, new Vector3(0f, 0f, -4f), 180f, 2, 3f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(0f, 3f, 36f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-22f, 6f, 48f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(16f, 9f, 60f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Archer, new Vector3(0f, 9f, 60f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-26f, 0f, 14f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(24f, 0f, 14f), 180f);
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-26f, 0f, 14f), 180f));
+        LevelKit.Roam(kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(24f, 0f, 14f), 180f));
         kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(20f, 3f, 38f), 180f);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-6f, 0.5f, -32f), new Vector3(-28f, 0.5f, -4f), new Vector3(26f, 3.5f, 34f), new Vector3(-26f, 6.5f, 50f) },
             new[] { new Vector3(6f, 0.5f, -32f), new Vector3(28f, 0.5f, -2f), new Vector3(-4f, 3.5f, 40f), new Vector3(24f, 6.5f, 46f), new Vector3(-10f, 9.5f, 60f) },
             WeaponID.M4, new Vector3(-30f, 0.6f, 24f), new[] { new Vector3(30f, 0.5f, -20f) }, new Vector3(30f, 9.6f, 60f));
@@ -104,7 +104,10 @@ public static partial class MissionLevels
             kit.Cover(new Vector3(-28f + 18f * i, 0f, -12f), 3f, s_darkSteel, tag: "Metal");
         }
 
-        for (int i = 0; i < 4; i++) kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-30f + 20f * i, 0f, 14f), 180f);
+        // guards by the outer furnaces, a squad roaming between the middle ones
+        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-30f, 0f, 14f), 180f);
+        kit.Squad(EnemyPrefabBuilder.Soldier, new Vector3(0f, 0f, 15f), 180f, 2, 3f);
+        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(30f, 0f, 14f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-30f, 0f, -4f), 160f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(32f, 0f, -4f), 200f);
         kit.Enemy(EnemyPrefabBuilder.Archer, new Vector3(-20f, 3f, 6f), 180f);
@@ -112,7 +115,7 @@ public static partial class MissionLevels
         kit.Enemy(EnemyPrefabBuilder.SpiderBot, new Vector3(0f, 0f, 30f), 180f);
         kit.Enemy(EnemyPrefabBuilder.SpiderBot, new Vector3(-14f, 0f, 30f), 180f);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-6f, 0.5f, -28f), new Vector3(-34f, 0.5f, -20f), new Vector3(34f, 0.5f, -20f), new Vector3(0f, 0.5f, 16f) },
             new[] { new Vector3(6f, 0.5f, -28f), new Vector3(-10f, 0.5f, -8f), new Vector3(10f, 0.5f, -8f), new Vector3(30f, 0.5f, 30f) },
             WeaponID.MP5, new Vector3(-34f, 0.6f, 30f), new[] { new Vector3(0f, 0.5f, -14f) }, new Vector3(20f, 3.5f, 2f));

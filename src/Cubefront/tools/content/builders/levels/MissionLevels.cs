@@ -21,16 +21,6 @@ public static partial class MissionLevels
 
     private static string _N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The pickups every level holds: ammo and health spots, the weapon, grenades and the gold.</summary>
-    private static void _Pickups(LevelKit kit, Vector3[] ammo, Vector3[] health, WeaponID weapon, Vector3 weaponAt, Vector3[] grenades, Vector3 gold)
-    {
-        foreach (var at in ammo) kit.Ammo(at);
-        foreach (var at in health) kit.Health(at);
-        kit.Weapon(weapon, weaponAt);
-        foreach (var at in grenades) kit.Grenade(at);
-        kit.Gold(gold);
-    }
-
     // ---- 1 Training Yard: a fenced yard, log walls and sandbag lines, two huts, a boardwalk ----
 
     private static readonly Color s_khaki = new(0.66f, 0.6f, 0.42f, 1f);
@@ -61,10 +51,10 @@ public static partial class MissionLevels
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(8f, 0f, 2f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(32f, 0f, 10f), 200f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-24f, 0f, 22f), 160f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(0f, 0f, 32f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(16f, 0f, 36f), 200f);
+        // a squad roams the yard's north end behind the last log wall
+        kit.Squad(EnemyPrefabBuilder.Soldier, new Vector3(8f, 0f, 34f), 180f, 2);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-4f, 0.5f, -30f), new Vector3(18f, 0.5f, -16f), new Vector3(-20f, 0.5f, 4f), new Vector3(33f, 0.8f, -14f) },
             new[] { new Vector3(4f, 0.5f, -30f), new Vector3(-6f, 0.5f, 12f), new Vector3(10f, 0.5f, 20f), new Vector3(33f, 0.8f, 4f) },
             WeaponID.MP5, new Vector3(-26f, 0.6f, 12f), new[] { new Vector3(-30f, 0.5f, -28f) }, new Vector3(30f, 0.6f, 28f));
@@ -130,14 +120,13 @@ public static partial class MissionLevels
         kit.Instance(kit.barrels, PickupContent.HangingProp, "Crane Crate 2", new Vector3(38f, 4.5f, 12f));
 
         for (int i = 0; i < 3; i++)
-            kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-30f + 12f * i, i == 1 ? -0.7f : 0f, -12f + 14f * i), 180f);
+            kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-30f + 12f * i, i == 1 ? -0.7f : 0f, -8f + 14f * i), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(34f, 0f, -8f), 220f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(12f, 0f, 32f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(34f, 0f, 40f), 200f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-34f, 0f, 30f), 180f);
-        kit.Enemy(EnemyPrefabBuilder.Spider, new Vector3(-12f, 0f, 36f), 180f);
+        // a squad on the east quay's far end, spiders roaming the west quay
+        kit.Squad(EnemyPrefabBuilder.Soldier, new Vector3(34f, 0f, 38f), 200f, 2);
+        kit.Squad(EnemyPrefabBuilder.Spider, new Vector3(-34f, 0f, 33f), 180f, 2, 3f);
 
-        _Pickups(kit,
+        kit.Pickups(
             new[] { new Vector3(-26f, 0.5f, -30f), new Vector3(-34f, 0.5f, 10f), new Vector3(30f, 0.5f, 0f), new Vector3(0f, 0.8f, 40f) },
             new[] { new Vector3(-22f, 0.5f, -36f), new Vector3(-12f, 0.8f, 8f), new Vector3(34f, 0.5f, 24f), new Vector3(20f, 0.5f, -20f) },
             WeaponID.M4, new Vector3(-38f, 0.6f, 40f), new[] { new Vector3(0f, 0.5f, -20f), new Vector3(40f, 0.5f, -18f) }, new Vector3(12f, 0.8f, 40f));
