@@ -36,6 +36,7 @@ public static class ContentBuilders
         .Concat(LegacyLevels.Files)
         .Concat(ColdLevels.Files)
         .Concat(GroundLevels.Files)
+        .Concat(AirLevels.Files)
         .ToArray();
 
     /// <summary>Every binary data file (generated sounds) written by a content builder, by its path under data/.</summary>
