@@ -211,10 +211,13 @@ public class TutorialManager : Behaviour
     {
         if (index >= enemies.Length || !Object.IsAlive(enemies[index]) || index >= m_anchorSpawn.Length || m_anchorSpawn[index] == null) return;
         var go = enemies[index]!.gameObject;
+        bool arriving = go.transform.position != m_anchorSpawn[index]!.position;
         go.SetActive(false);
         go.transform.position = m_anchorSpawn[index]!.position;
         go.SetActive(true);
-        _ClearFire();
+        // only the placement that brings the soldier out drops a stale press: clearing the fire input in every
+        // step, after the input layer has read the mouse, left the next soldier unshootable
+        if (arriving) _ClearFire();
     }
 
     /// <summary>Counts kills, brings out the next enemy; true when every enemy is down (and the end has begun).</summary>

@@ -165,6 +165,8 @@ public partial class FPSPlayer : Behaviour
         if (info != null && info.m_HealthText != null)
         {
             info.m_HealthText.text = "HP: " + _HealthText();
+            // the HUD outlives the level: without this a full health shows in the last death's red
+            info.m_HealthText.color = HealthColor(hitPoints);
             if (managerUI != null) managerUI.SetHealth(hitPoints, 100f);
         }
 

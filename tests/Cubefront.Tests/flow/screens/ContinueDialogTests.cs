@@ -15,6 +15,20 @@ public class ContinueDialogTests
     }
 
     [Fact]
+    public void TheNextLevel_StartsWithAWhiteHealthText_AfterALevelLeftInTheRed()
+    {
+        var (s, player, _, _) = _Level();
+        using var _s = s;
+        player.ApplyDamage(80);
+        var text = UIInformationManager.instance!.m_HealthText!;
+        Assert.Equal(Color.red, text.color);
+        s.Load("Level1");
+        s.host.Step(5);
+        Assert.Equal("HP: 100", text.text);
+        Assert.Equal(Color.white, text.color);
+    }
+
+    [Fact]
     public void LethalHit_StandsTheGameStill_CountsADeath_AndRefusesAtSixteenRealSeconds()
     {
         var (s, player, dialog, save) = _Level();

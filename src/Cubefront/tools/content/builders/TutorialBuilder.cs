@@ -21,10 +21,10 @@ public static class TutorialBuilder
         (EndController + ".controller.json", EndClip),
     };
 
-    private static ContentObject _Hint(ContentObject canvas, string name, string text, float y, bool active, out int textId)
+    private static ContentObject _Hint(ContentObject canvas, string name, string text, float y, bool active, out int textId, float height = 70f)
     {
         var o = canvas.Child(name);
-        o.rect = UiRootBuilder.Rect(new[] { 0.5f, 0.5f }, new[] { 0.5f, 0.5f }, 0f, y, 900f, 70f);
+        o.rect = UiRootBuilder.Rect(new[] { 0.5f, 0.5f }, new[] { 0.5f, 0.5f }, 0f, y, 900f, height);
         o.active = active;
         var back = o.Child("Back");
         back.rect = UiRootBuilder.Rect(new[] { 0f, 0f }, new[] { 1f, 1f });
@@ -91,7 +91,8 @@ public static class TutorialBuilder
         var move = _Hint(canvas, "MovementTutorial", "Walk with W A S D", 180f, false, out int moveText);
         int moveFader = move.Add("TextOrImageFader", ("FadeSpeed", 1.5f), ("m_Texts", new JArray(ContentFile.Ref(moveText))));
         var shoot0 = _Hint(canvas, "ShootHint", "Click to shoot", 120f, false, out _);
-        var shoot1 = _Hint(canvas, "ShootText", "Shoot the enemy!", 190f, false, out int shootText);
+        // two lines: the hand step's text has a second line, cut off in a one-line box
+        var shoot1 = _Hint(canvas, "ShootText", "Shoot the enemy!", 205f, false, out int shootText, 100f);
         var hints = new[] { "Press 2 for the pistol", "Press 1 for your hands", "Press 3 for the rifle", "Press 4 for the hunting rifle" };
         var change = new List<JsonNode>();
         for (int i = 0; i < hints.Length; i++) change.Add(ContentFile.Ref(_Hint(canvas, "ChangeWeapon" + i, hints[i], 120f, false, out _).id));

@@ -264,7 +264,8 @@ public static class WeaponContentBuilder
             ("canZoom", a == Archetype.Sniper),
             ("droppable", !unarmed),
         };
-        if (unarmed) fields.Add(("unarmed", true));
+        // the empty hands punch (a melee swing without a model): the tutorial's hand step asks the player to
+        // punch a practice soldier, which a weapon flagged unarmed could never do
         if (melee)
         {
             fields.Add(("meleeSwingDelay", 0.25f));
