@@ -76,6 +76,11 @@ public static partial class GroundLevels
         kit.Block("Stair Hut", new Vector3(0f, LowRoof + 1.5f, -42f), new Vector3(6f, 3f, 2.5f), s_brick);
         kit.Block("Parapet South", new Vector3(0f, LowRoof + 0.5f, -51.75f), new Vector3(40f, 1f, 0.5f), s_darkBrick);
         _WaterTower(kit, "Spawn Water Tower", new Vector3(-14f, LowRoof, -46f));
+        // a rail along the gap: walking straight on from the spawn must not drop the player into the street;
+        // open only at the bridge and at the platform
+        foreach (var (x0, x1) in new[] { (-20f, -16.25f), (-11.75f, 11.5f), (16.5f, 20f) })
+            kit.Block($"Gap Rail {_N((int)x0)}", new Vector3((x0 + x1) / 2f, LowRoof + 0.6f, GapSouth - 0.15f),
+                new Vector3(x1 - x0, 1.2f, 0.3f), s_rust, "Metal");
 
         // the south gap: the enemies' bridge on the west, the player's shortcut platform on the east
         _Bridge(kit, "South Bridge", -14f, GapSouth, GapNorth, LowRoof);
