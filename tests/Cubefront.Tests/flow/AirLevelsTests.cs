@@ -86,6 +86,7 @@ public sealed class AirLevelsTests : IDisposable
         NavMesh.CalculatePath(heli.transform.position - new Vector3(0f, agent.baseOffset, 0f), spawn, NavMesh.AllAreas, path);
         Assert.True(path.status == NavMeshPathStatus.PathComplete, "the helicopter's agent has no way to the spawn");
         LevelHarness.AssertPickupsReachable(spawn);
+        LevelHarness.AssertSpawnOutOfEarshot(spawn);
     }
 
     [Theory]

@@ -48,6 +48,7 @@ public sealed class ColdLevelsTests : IDisposable
         Assert.All(bodies, b => Assert.True(Vector3.Distance(b.position, spawn) >= 25f, $"{b.name} stands within 25 m of the spawn"));
         LevelHarness.AssertPaths(bodies.Concat(vehicles), spawn, "the spawn");
         LevelHarness.AssertPickupsReachable(spawn);
+        LevelHarness.AssertSpawnOutOfEarshot(spawn);
     }
 
     [Theory]

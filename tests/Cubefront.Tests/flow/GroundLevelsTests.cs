@@ -51,6 +51,7 @@ public sealed class GroundLevelsTests : IDisposable
             Assert.True(Vector3.Distance(t.position, spawn) >= MissionLevels.SpawnClearance, $"{t.name} stands within 25 m of the spawn");
         LevelHarness.AssertPaths(roster.Concat(_Tanks()), spawn, "the spawn");
         LevelHarness.AssertPickupsReachable(spawn);
+        LevelHarness.AssertSpawnOutOfEarshot(spawn);
         foreach (var mine in roster.Select(t => t.GetComponent<AI>()).OfType<AI>())
         {
             Assert.True(mine.Mine, "the level's older soldier is the walking mine");

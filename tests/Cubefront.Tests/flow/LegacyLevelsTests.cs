@@ -50,6 +50,7 @@ public sealed class LegacyLevelsTests : IDisposable
 
         LevelHarness.AssertPaths(LevelHarness.RosterStats().Select(s => s.transform), spawn, "the spawn");
         LevelHarness.AssertPickupsReachable(spawn);
+        LevelHarness.AssertSpawnOutOfEarshot(spawn);
         foreach (var ai in legacy)
         {
             Assert.Equal(ai.transform.parent, Object.FindObjectOfType<EnemyManager>()!.transform);

@@ -110,6 +110,19 @@ public sealed class LevelHarness : IDisposable
         }
     }
 
+    /// <summary>
+    /// No awake enemy starts within its listening distance of the spawn: those hear the player at once and walk
+    /// straight to the start, sight or not.
+    /// </summary>
+    public static void AssertSpawnOutOfEarshot(Vector3 spawn)
+    {
+        foreach (var enemy in Object.FindObjectOfType<EnemyManager>()!.GetComponentsInChildren<BaseEnemy>(false))
+        {
+            float d = Vector3.Distance(enemy.transform.position, spawn);
+            Assert.True(d >= enemy.distance.listen, $"{enemy.name} starts {d:0.0} m from the spawn, within its {enemy.distance.listen} m hearing");
+        }
+    }
+
     /// <summary>Paths from the spawn to every pickup of the level.</summary>
     public static void AssertPickupsReachable(Vector3 spawn)
     {

@@ -82,8 +82,8 @@ public static partial class AirLevels
         kit.Cover(hall + new Vector3(-10f, 0f, -6f), 3f, s_plantSteel, tag: "Metal");
         kit.Cover(hall + new Vector3(10f, 0f, -6f), 3f, s_plantSteel, tag: "Metal");
 
-        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-12f, 0f, -33f), 180f);
-        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(14f, 0f, -35f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-12f, 0f, -27f), 180f);
+        _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(14f, 0f, -29f), 180f);
         _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-20f, 4f, 0f), 180f);
         _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(20f, 4f, 0f), 180f);
         _Enemy(kit, EnemyPrefabBuilder.Soldier, new Vector3(-40f, 0f, -2f), 160f);

@@ -304,7 +304,7 @@ public static partial class LegacyLevels
         kit.Cover(new Vector3(38.2f, 0f, 4f), 2.5f, s_pierWood, 90f, "Wood");
 
         // soldiers on the quay and the pier head, archers on the crane towers, the older soldiers patrol the piers
-        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-30f, 0f, -28f), 160f);
+        kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-24f, 0f, -25f), 160f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(-6f, 0f, -26f), 180f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(8f, 0f, -16f), 200f);
         kit.Enemy(EnemyPrefabBuilder.Soldier, new Vector3(30f, 0f, -30f), 200f);
