@@ -12,12 +12,12 @@ public class MouseLookSmokeTests
     private const int DegreePixels = 10;
 
     [Fact]
-    public void FiftyPixelMoves_TurnTwentyDegreesEach_AFullTurnWithinADegree()
+    public void FiftyPixelMoves_TurnTwentyDegreesEach_FiveFullTurnsPastTheWindowEdgeWithinADegree()
     {
-        // a window wide enough for a full turn of a free pointer (18 moves of 50 px from its centre)
-        using var display = VirtualDisplay.Open("2560x800x24", own: true);
+        // a plain window on a larger screen: a free pointer would leave it after 13 moves and the view stop turning
+        using var display = VirtualDisplay.Open("1920x1080x24", own: true);
         var dir = DesktopRun.ReturningPlayerFolder();
-        using var run = DesktopProcess.Start(display, ["--scene", "TestRange", "--data-dir", dir, "--size", "2400x720"]);
+        using var run = DesktopProcess.Start(display, ["--scene", "TestRange", "--data-dir", dir, "--size", "1280x720"]);
         var window = run.WindowId().ToString(CultureInfo.InvariantCulture);
         run.RunFor(TimeSpan.FromSeconds(4));
         // off the pixel the game put the pointer on: the window library drops motion that ends exactly there
@@ -26,18 +26,18 @@ public class MouseLookSmokeTests
 
         Moves(display, run, 10, Step);
         var ten = Grab(display, window, dir, "200-right");
-        Moves(display, run, 8, Step);
-        var full = Grab(display, window, dir, "360-right");
-        Moves(display, run, 18, -Step);
-        var back = Grab(display, window, dir, "360-left");
+        // 4500 px in all, three and a half window widths
+        Moves(display, run, 80, Step);
+        var five = Grab(display, window, dir, "1800-right");
+        Moves(display, run, 90, -Step);
+        var back = Grab(display, window, dir, "1800-left");
         run.Signal(DesktopProcess.SigTerm);
         Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(60)));
 
         Assert.True(BestShift(start, ten).diff > 20, $"ten moves did not turn the view ({dir})");
-        // a full turn each way brings back the start view: each move turned 20 degrees to within 1/18 of a degree,
-        // so the first ten turned 200 to within about half a degree (the view that far round is too plain to match)
-        Same(start, full, "ten and eight moves right (360 degrees) against the start", dir);
-        Same(start, back, "18 moves left (360 degrees back) against the start", dir);
+        // five full turns each way bring back the start view: each move turned 20 degrees to within 1/90 of a degree
+        Same(start, five, "90 moves right (five turns) against the start", dir);
+        Same(start, back, "90 moves left (five turns back) against the start", dir);
     }
 
     private static void Same(Screenshot a, Screenshot b, string what, string dir)

@@ -49,8 +49,10 @@ public class SmoothMouseLook : Behaviour
         }
         if (!TouchControls.active)
         {
-            Cursor.lockState = CursorLockMode.None;
-            Cursor.visible = true;
+            // a free pointer stops at the window edge and the look with it: held locked unless a screen takes clicks
+            bool pointer = UIManager.ScreenTakesPointer();
+            Cursor.lockState = pointer ? CursorLockMode.None : CursorLockMode.Locked;
+            Cursor.visible = pointer;
         }
 
         float lookX = input != null ? input.lookX : 0f;

@@ -413,6 +413,29 @@ public partial class UIManager : Behaviour
         return responses < 3;
     }
 
+    /// <summary>
+    /// A screen over the level takes clicks: a shown root panel that takes clicks other than the HUD canvas, an open
+    /// popup of the back stack (the continue dialog, the power-up offer, ...), or the result screen. The mouse look frees the cursor for it; the HUD's own buttons
+    /// have keys.
+    /// </summary>
+    public static bool ScreenTakesPointer()
+    {
+        var root = instance;
+        if (Object.IsAlive(root))
+        {
+            var hud = root!.m_GamePlayCanvas;
+            for (int i = 0; i < root.transform.childCount; i++)
+            {
+                var child = root.transform.GetChild(i).gameObject;
+                if (child != hud && child.activeSelf && child.GetComponent<GraphicRaycaster>() != null) return true;
+            }
+        }
+        foreach (var popup in BackButton.popup)
+            if (popup is Object o && Object.IsAlive(o)) return true;
+        var result = Locator.Get<ResultScreenController>();
+        return Object.IsAlive(result) && result!.gameObject.activeInHierarchy;
+    }
+
     /// <summary>Leaves a level for its level select (the menu from a horde scene) through the loading screen.</summary>
     public void ExitLevel()
     {

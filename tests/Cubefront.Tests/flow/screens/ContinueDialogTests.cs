@@ -58,6 +58,25 @@ public class ContinueDialogTests
     }
 
     [Fact]
+    public void SecondDeath_AfterAContinueByTheButton_CountsDownAfresh()
+    {
+        var (s, player, dialog, save) = _Level();
+        using var _ = s;
+        player.ApplyDamage(1000);
+        s.host.RunFor(3f);
+        save.SaveLife();
+        // past the continue's 5 s shield
+        s.host.RunFor(6f);
+        player.ApplyDamage(1000);
+        s.host.Step();
+        Assert.True(dialog.gameObject.activeSelf);
+        Assert.Equal(UISaveMe.CountdownText(15), dialog.selfDestructLabel!.text);
+        s.host.RunFor(5.2f);
+        Assert.Equal(UISaveMe.CountdownText(10), dialog.selfDestructLabel.text);
+        Assert.Equal("Level1", SceneManagement.Name);
+    }
+
+    [Fact]
     public void ZInTheFirstSecond_StopsTheCountdownOnly_ZLaterContinues_AfterAFallAtTheSpawnPoint()
     {
         var (s, player, dialog, save) = _Level();
