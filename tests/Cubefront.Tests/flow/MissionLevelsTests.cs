@@ -38,6 +38,7 @@ public sealed class MissionLevelsTests : IDisposable
         Assert.Equal(lanes, GameObject.Find("NPCVehicles") != null ? 1 : 0);
         Assert.Equal(mines, Object.FindObjectsOfType<MineExplosion>().Count(m => !m.isRadiusCollider));
         var spawn = player.transform.position;
+        LevelHarness.AssertSpawnOutOfEarshot(spawn);
         var tanks = Object.FindObjectsOfType<TankAIController>().Select(t => t.transform).ToList();
         Assert.Equal(lanes, tanks.Count);
         LevelHarness.AssertPaths(roster.Select(t => t.GetComponentInChildren<Stats>()!.transform).Concat(tanks), spawn, "the spawn");
