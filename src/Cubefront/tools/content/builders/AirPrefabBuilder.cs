@@ -328,5 +328,5 @@ public static class AirPrefabBuilder
     }
 
     private static string _Text(JsonObject doc) =>
-        doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        ContentFile.Text(doc);
 }

@@ -56,6 +56,6 @@ public static class CameraClipBuilder
                 ["keys"] = new System.Text.Json.Nodes.JsonArray(c.keys.Select(k => (JsonNode)new System.Text.Json.Nodes.JsonArray(k.t, k.v, 0f, 0f)).ToArray()),
             }).ToArray()),
         };
-        return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 }

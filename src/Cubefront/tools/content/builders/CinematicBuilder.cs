@@ -21,7 +21,7 @@ public static class CinematicBuilder
     public static string Clip()
     {
         var doc = new JsonObject { ["frames"] = FramesFolder, ["frameRate"] = FrameRate, ["audio"] = StingAsset };
-        return doc.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 
     public static IEnumerable<(string file, Func<byte[]> build)> Files

@@ -67,16 +67,17 @@ public sealed class ContentFile
         if (render != null) doc["render"] = render;
         if (navigation != null) doc["navigation"] = navigation;
         doc["objects"] = new System.Text.Json.Nodes.JsonArray(_roots.Select(r => (JsonNode)r.ToJson()).ToArray());
-        return _Text(doc);
+        return Text(doc);
     }
 
     public string PrefabJson()
     {
         var doc = new JsonObject { ["format"] = 1 };
         foreach (var (k, v) in _roots[0].ToJson()) doc[k] = v?.DeepClone();
-        return _Text(doc);
+        return Text(doc);
     }
 
-    private static string _Text(JsonNode doc) =>
+    /// <summary>A data file's text: indented JSON with plain line ends and a final newline, the same on every machine.</summary>
+    public static string Text(JsonNode doc) =>
         doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
 }

@@ -85,7 +85,7 @@ public static class EnemyArtBuilder
                 ["_BaseMap"] = TextureAsset(s),
             },
         };
-        return doc.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 
     /// <summary>The skin's pixel at (x, y), y counted from the bottom row.</summary>

@@ -89,7 +89,7 @@ public static class EnemyPrefabBuilder
         }
         Scan(doc);
         doc["components"]!.AsArray().Add(new JsonObject { ["id"] = top + 1, ["type"] = "assignEnemy" });
-        return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 
     // ---- soldiers ----
@@ -216,27 +216,27 @@ public static class EnemyPrefabBuilder
     private static IEnumerable<(string name, string clip)> _SoldierClipSet()
     {
         const string X = "localEulerAngles.x";
-        yield return ("idle", _Clip("idle", 1.6f, "Loop",
+        yield return ("idle", Clip("idle", 1.6f, "Loop",
             ("ArmL", X, new[] { (0f, 0f), (0.8f, -4f), (1.6f, 0f) }),
             ("ArmR", X, new[] { (0f, 0f), (0.8f, -4f), (1.6f, 0f) }),
             ("LegL", X, new[] { (0f, 0f), (1.6f, 0f) }),
             ("LegR", X, new[] { (0f, 0f), (1.6f, 0f) })));
-        yield return ("moveForward", _Clip("moveForward", 0.9f, "Loop",
+        yield return ("moveForward", Clip("moveForward", 0.9f, "Loop",
             ("LegL", X, new[] { (0f, 0f), (0.225f, 25f), (0.45f, 0f), (0.675f, -25f), (0.9f, 0f) }),
             ("LegR", X, new[] { (0f, 0f), (0.225f, -25f), (0.45f, 0f), (0.675f, 25f), (0.9f, 0f) }),
             ("ArmL", X, new[] { (0f, 0f), (0.225f, -18f), (0.45f, 0f), (0.675f, 18f), (0.9f, 0f) }),
             ("ArmR", X, new[] { (0f, 0f), (0.225f, 18f), (0.45f, 0f), (0.675f, -18f), (0.9f, 0f) })));
-        yield return ("runNoWeap", _Clip("runNoWeap", 0.55f, "Loop",
+        yield return ("runNoWeap", Clip("runNoWeap", 0.55f, "Loop",
             ("LegL", X, new[] { (0f, 0f), (0.1375f, 42f), (0.275f, 0f), (0.4125f, -42f), (0.55f, 0f) }),
             ("LegR", X, new[] { (0f, 0f), (0.1375f, -42f), (0.275f, 0f), (0.4125f, 42f), (0.55f, 0f) }),
             ("ArmL", X, new[] { (0f, 0f), (0.1375f, -35f), (0.275f, 0f), (0.4125f, 35f), (0.55f, 0f) }),
             ("ArmR", X, new[] { (0f, 0f), (0.1375f, 35f), (0.275f, 0f), (0.4125f, -35f), (0.55f, 0f) })));
-        yield return ("multiShot", _Clip("multiShot", 0.3f, "Once",
+        yield return ("multiShot", Clip("multiShot", 0.3f, "Once",
             ("ArmR", X, new[] { (0f, -85f), (0.1f, -92f), (0.2f, -85f), (0.3f, -90f) })));
-        yield return ("pistolAim", _Clip("pistolAim", 0.4f, "Once",
+        yield return ("pistolAim", Clip("pistolAim", 0.4f, "Once",
             ("ArmR", X, new[] { (0f, 0f), (0.4f, -88f) }),
             ("ArmL", X, new[] { (0f, 0f), (0.4f, -60f) })));
-        yield return ("pistolFire", _Clip("pistolFire", 0.25f, "Once",
+        yield return ("pistolFire", Clip("pistolFire", 0.25f, "Once",
             ("ArmR", X, new[] { (0f, -88f), (0.06f, -98f), (0.25f, -88f) }),
             ("ArmL", X, new[] { (0f, -60f), (0.25f, -60f) })));
     }
@@ -322,7 +322,7 @@ public static class EnemyPrefabBuilder
     {
         // the spider plays its walk for both the walk and the run
         foreach (string name in new[] { "moveForward", "runNoWeap" })
-            yield return (name, _Clip(name, name == "runNoWeap" ? 0.3f : 0.5f, "Loop", _LegSwing("", name == "runNoWeap" ? 0.3f : 0.5f, 22f)));
+            yield return (name, Clip(name, name == "runNoWeap" ? 0.3f : 0.5f, "Loop", _LegSwing("", name == "runNoWeap" ? 0.3f : 0.5f, 22f)));
     }
 
     private static (string path, string property, (float t, float v)[] keys)[] _LegSwing(string prefix, float length, float amount)
@@ -361,9 +361,9 @@ public static class EnemyPrefabBuilder
 
     private static IEnumerable<(string name, string clip)> _BotClipSet()
     {
-        yield return ("Idle", _Clip("Idle", 1.2f, "Loop", ("Model/Body", "localPosition.y", new[] { (0f, 0.38f), (0.6f, 0.42f), (1.2f, 0.38f) })));
-        yield return ("Walk", _Clip("Walk", 0.4f, "Loop", _LegSwing("Model/", 0.4f, 28f)));
-        yield return ("Jump", _Clip("Jump", 0.6f, "Once", ("Model", "localPosition.y", new[] { (0f, 0f), (0.3f, 0.9f), (0.6f, 0f) })));
+        yield return ("Idle", Clip("Idle", 1.2f, "Loop", ("Model/Body", "localPosition.y", new[] { (0f, 0.38f), (0.6f, 0.42f), (1.2f, 0.38f) })));
+        yield return ("Walk", Clip("Walk", 0.4f, "Loop", _LegSwing("Model/", 0.4f, 28f)));
+        yield return ("Jump", Clip("Jump", 0.6f, "Once", ("Model", "localPosition.y", new[] { (0f, 0f), (0.3f, 0.9f), (0.6f, 0f) })));
     }
 
     private static string _BotController()
@@ -395,7 +395,7 @@ public static class EnemyPrefabBuilder
                 ["transitions"] = transitions,
             }),
         };
-        return _Text(doc);
+        return ContentFile.Text(doc);
     }
 
     // ---- barrel and templates ----
@@ -504,7 +504,8 @@ public static class EnemyPrefabBuilder
 
     // ---- clips ----
 
-    private static string _Clip(string name, float length, string wrap, params (string path, string property, (float t, float v)[] keys)[] curves)
+    /// <summary>An animation clip of transform curves, each key flat (zero tangents).</summary>
+    public static string Clip(string name, float length, string wrap, params (string path, string property, (float t, float v)[] keys)[] curves)
     {
         var doc = new JsonObject
         {
@@ -520,9 +521,7 @@ public static class EnemyPrefabBuilder
                 ["keys"] = new System.Text.Json.Nodes.JsonArray(c.keys.Select(k => (JsonNode)new System.Text.Json.Nodes.JsonArray(k.t, k.v, 0f, 0f)).ToArray()),
             }).ToArray()),
         };
-        return _Text(doc);
+        return ContentFile.Text(doc);
     }
 
-    private static string _Text(JsonNode doc) =>
-        doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
 }

@@ -33,6 +33,6 @@ public static partial class LeaderboardContent
                 ["displayName"] = "Player",
             },
         };
-        return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 }

@@ -234,7 +234,7 @@ public static class LegacyContentBuilder
                 ["_BaseMap"] = A.TextureAsset(Skin),
             },
         };
-        return _Text(doc);
+        return ContentFile.Text(doc);
     }
 
     private static byte[] _Png() => BuilderArt.Png(Skin);
@@ -242,18 +242,18 @@ public static class LegacyContentBuilder
     private static IEnumerable<(string name, string clip)> _ClipSet()
     {
         const string X = "localEulerAngles.x";
-        yield return ("idle", _Clip("idle", 1.6f, "Loop",
+        yield return ("idle", EnemyPrefabBuilder.Clip("idle", 1.6f, "Loop",
             ("ArmL", X, new[] { (0f, 0f), (0.8f, -4f), (1.6f, 0f) }),
             ("ArmR", X, new[] { (0f, 0f), (0.8f, -4f), (1.6f, 0f) })));
-        yield return ("moveForward", _Clip("moveForward", 0.9f, "Loop", _Stride(0.9f, 25f, 18f)));
-        yield return ("run", _Clip("run", 0.6f, "Loop", _Stride(0.6f, 38f, 28f)));
-        yield return ("runNoWeap", _Clip("runNoWeap", 0.55f, "Loop", _Stride(0.55f, 42f, 35f)));
-        yield return ("multiShot", _Clip("multiShot", 0.3f, "Once",
+        yield return ("moveForward", EnemyPrefabBuilder.Clip("moveForward", 0.9f, "Loop", _Stride(0.9f, 25f, 18f)));
+        yield return ("run", EnemyPrefabBuilder.Clip("run", 0.6f, "Loop", _Stride(0.6f, 38f, 28f)));
+        yield return ("runNoWeap", EnemyPrefabBuilder.Clip("runNoWeap", 0.55f, "Loop", _Stride(0.55f, 42f, 35f)));
+        yield return ("multiShot", EnemyPrefabBuilder.Clip("multiShot", 0.3f, "Once",
             ("ArmR", X, new[] { (0f, -85f), (0.1f, -92f), (0.2f, -85f), (0.3f, -90f) })));
-        yield return ("pistolAim", _Clip("pistolAim", 0.4f, "Once",
+        yield return ("pistolAim", EnemyPrefabBuilder.Clip("pistolAim", 0.4f, "Once",
             ("ArmR", X, new[] { (0f, 0f), (0.4f, -88f) }),
             ("ArmL", X, new[] { (0f, 0f), (0.4f, -70f) })));
-        yield return ("pistolFire", _Clip("pistolFire", 0.25f, "Once",
+        yield return ("pistolFire", EnemyPrefabBuilder.Clip("pistolFire", 0.25f, "Once",
             ("ArmR", X, new[] { (0f, -88f), (0.06f, -98f), (0.25f, -88f) }),
             ("ArmL", X, new[] { (0f, -70f), (0.25f, -70f) })));
     }
@@ -264,26 +264,4 @@ public static class LegacyContentBuilder
         (float, float)[] Swing(float a) => new[] { (0f, 0f), (length * 0.25f, a), (length * 0.5f, 0f), (length * 0.75f, -a), (length, 0f) };
         return new[] { ("LegL", X, Swing(leg)), ("LegR", X, Swing(-leg)), ("ArmL", X, Swing(-arm)), ("ArmR", X, Swing(arm)) };
     }
-
-    private static string _Clip(string name, float length, string wrap, params (string path, string property, (float t, float v)[] keys)[] curves)
-    {
-        var doc = new JsonObject
-        {
-            ["name"] = name,
-            ["length"] = length,
-            ["frameRate"] = 60,
-            ["wrapMode"] = wrap,
-            ["curves"] = new System.Text.Json.Nodes.JsonArray(curves.Select(c => (JsonNode)new JsonObject
-            {
-                ["path"] = c.path,
-                ["type"] = "Transform",
-                ["property"] = c.property,
-                ["keys"] = new System.Text.Json.Nodes.JsonArray(c.keys.Select(k => (JsonNode)new System.Text.Json.Nodes.JsonArray(k.t, k.v, 0f, 0f)).ToArray()),
-            }).ToArray()),
-        };
-        return _Text(doc);
-    }
-
-    private static string _Text(JsonNode doc) =>
-        doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
 }

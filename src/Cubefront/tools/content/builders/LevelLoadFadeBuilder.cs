@@ -46,6 +46,6 @@ public static class LevelLoadFadeBuilder
                     new System.Text.Json.Nodes.JsonArray(Length, 0f, 0f, 0f)),
             }),
         };
-        return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 }

@@ -603,7 +603,6 @@ public static class MenusBuilder
         return file.SceneJson(SelectScenes[screen]);
     }
 
-
     // ---- animator controllers ----
 
     public static string CameraClips()
@@ -687,6 +686,6 @@ public static class MenusBuilder
                 ["states"] = new JArray(states.ToArray()), ["transitions"] = new JArray(transitions.ToArray()),
             }),
         };
-        return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 }

@@ -108,7 +108,7 @@ public static partial class PickupContent
             ["wrapMode"] = "Once",
             ["curves"] = new JArray(Curve("localScale.x"), Curve("localScale.y")),
         };
-        return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 
     private static JsonObject _Call(int target, string method, object? arg = null)

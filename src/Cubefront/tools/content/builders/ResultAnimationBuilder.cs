@@ -99,7 +99,7 @@ public static class ResultAnimationBuilder
                 ["transitions"] = new JArray(transitions.Select(t => (JsonNode)t).ToArray()),
             }),
         };
-        return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 
     private static JsonObject _State(string name, JsonObject? clip, string? behaviour = null, bool loop = false)

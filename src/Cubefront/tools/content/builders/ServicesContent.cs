@@ -36,6 +36,6 @@ public static partial class ServicesContent
     {
         var doc = new JsonObject { ["type"] = type };
         if (fields.Count > 0) doc["fields"] = fields;
-        return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 }

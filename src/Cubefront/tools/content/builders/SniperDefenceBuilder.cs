@@ -253,7 +253,7 @@ public static class SniperDefenceBuilder
     public static string PanelAnimator()
     {
         var triggers = new[] { "startWave", "finishCounter", "finishWave" };
-        return new JsonObject
+        return ContentFile.Text(new JsonObject
         {
             ["parameters"] = new JArray(triggers.Select(t => (JsonNode)new JsonObject { ["name"] = t, ["type"] = "Trigger" }).ToArray()),
             ["layers"] = new JArray(new JsonObject
@@ -268,7 +268,7 @@ public static class SniperDefenceBuilder
                     ["conditions"] = new JArray(new JsonObject { ["parameter"] = t, ["mode"] = "If" }),
                 }).ToArray()),
             }),
-        }.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        });
     }
 
     /// <summary>
@@ -276,7 +276,7 @@ public static class SniperDefenceBuilder
     /// hands, and the weapon the drops hand out; the unlockables as every level has them.
     /// </summary>
     public static string Weapons() =>
-        new JsonObject
+        ContentFile.Text(new JsonObject
         {
             ["type"] = "PlayerWeaponSettings",
             ["fields"] = new JsonObject
@@ -285,7 +285,7 @@ public static class SniperDefenceBuilder
                 ["weapons"] = new JArray(new[] { HordeRifle, WeaponID.Unarmed, PickupContent.SniperWeapon }
                     .Select(id => (JsonNode)ContentFile.Asset(WeaponContentBuilder.TemplateAsset(id))).ToArray()),
             },
-        }.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        });
 
     /// <summary>The development way in: the persistent objects of "Splash", then the horde through the loading screen.</summary>
     public static string Sandbox()

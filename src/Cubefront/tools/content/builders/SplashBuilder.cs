@@ -78,6 +78,6 @@ public static class SplashBuilder
     {
         var doc = new JsonObject();
         foreach (var key in BalanceCentral.Keys.Keys) doc[key] = 0;
-        return doc.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 }

@@ -508,7 +508,7 @@ public static class StoreContent
                     When("Idle", "Opened", "Open", true), When("Wobble", "Opened", "Open", true), When("Opened", "Idle", "Open", false)),
             }),
         };
-        return doc.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 
     /// <summary>The store's pop: "Play" swells the object and lets it settle back.</summary>
@@ -537,7 +537,7 @@ public static class StoreContent
                     new JsonObject { ["from"] = "Pop", ["to"] = "Idle", ["duration"] = 0, ["hasExitTime"] = true, ["exitTime"] = 1f, ["conditions"] = new JArray() }),
             }),
         };
-        return doc.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 
     // ---- counters ----
@@ -566,7 +566,7 @@ public static class StoreContent
             new JsonObject { ["path"] = "", ["type"] = "RectTransform", ["property"] = "localScale.x", ["keys"] = new JArray(new JArray(0, 1, 0, 0), new JArray(0.15f, 1.3f, 0, 0), new JArray(0.3f, 1, 0, 0)) },
             new JsonObject { ["path"] = "", ["type"] = "RectTransform", ["property"] = "localScale.y", ["keys"] = new JArray(new JArray(0, 1, 0, 0), new JArray(0.15f, 1.3f, 0, 0), new JArray(0.3f, 1, 0, 0)) });
         var doc = new JsonObject { ["name"] = "CubesAmount", ["length"] = 0.3f, ["frameRate"] = 60, ["wrapMode"] = "Once", ["curves"] = curves };
-        return doc.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 
     // ---- drops ----

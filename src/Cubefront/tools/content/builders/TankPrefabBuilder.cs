@@ -240,7 +240,7 @@ public static class TankPrefabBuilder
                 ["keys"] = new System.Text.Json.Nodes.JsonArray(c.keys.Select(k => (JsonNode)new System.Text.Json.Nodes.JsonArray(k.t, k.v, 0f, 0f)).ToArray()),
             }).ToArray()),
         };
-        return _Text(doc);
+        return ContentFile.Text(doc);
     }
 
     /// <summary>Rest state and the recoil, raised by the trigger "Fire" from any state.</summary>
@@ -266,7 +266,7 @@ public static class TankPrefabBuilder
                 }),
             }),
         };
-        return _Text(doc);
+        return ContentFile.Text(doc);
     }
 
     /// <summary>A box mesh of the given size about <paramref name="centre"/>, each face mapped over the whole skin.</summary>
@@ -312,11 +312,9 @@ public static class TankPrefabBuilder
                 ["_BaseMap"] = SkinTexture,
             },
         };
-        return _Text(doc);
+        return ContentFile.Text(doc);
     }
 
     private static byte[] _Png() => BuilderArt.Png(TankSkin);
 
-    private static string _Text(JsonNode doc) =>
-        doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
 }

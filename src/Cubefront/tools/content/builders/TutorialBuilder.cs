@@ -149,6 +149,6 @@ public static class TutorialBuilder
                 ["transitions"] = new JArray(),
             }),
         };
-        return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 }

@@ -273,7 +273,6 @@ public static class UiRootBuilder
         record["pauseButtonGameObject"] = ContentFile.Ref(byName["PauseButton"].id);
         r.named["PauseButton"] = byName["PauseButton"];
 
-
         _WeaponHolder(controls, r, hud);
     }
 

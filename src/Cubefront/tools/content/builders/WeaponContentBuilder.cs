@@ -141,10 +141,7 @@ public static class WeaponContentBuilder
     // ---- assets ----
 
     private static string _Asset(string type, JsonObject fields) =>
-        _Text(new JsonObject { ["type"] = type, ["fields"] = fields });
-
-    private static string _Text(JsonNode doc) =>
-        doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        ContentFile.Text(new JsonObject { ["type"] = type, ["fields"] = fields });
 
     private static string _Settings() => _Asset("PlayerWeaponSettings", new JsonObject
     {
@@ -491,7 +488,7 @@ public static class WeaponContentBuilder
                 ["keys"] = new JArray(c.keys.Select(k => (JsonNode)new JArray(Math.Round(k.t, 4), Math.Round(k.v, 4), 0, 0)).ToArray()),
             }).ToArray()),
         };
-        return _Text(doc);
+        return ContentFile.Text(doc);
     }
 
     // ---- icons and sounds ----

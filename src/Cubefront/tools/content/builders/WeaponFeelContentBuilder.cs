@@ -200,7 +200,7 @@ public static class WeaponFeelContentBuilder
                     new JsonObject { ["from"] = "targetlockanim", ["to"] = "idle", ["hasExitTime"] = true, ["exitTime"] = 1f }),
             }),
         };
-        return doc.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n") + "\n";
+        return ContentFile.Text(doc);
     }
 
     // ---- templates ----
