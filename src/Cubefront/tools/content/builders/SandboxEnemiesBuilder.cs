@@ -26,16 +26,9 @@ public static class SandboxEnemiesBuilder
 
         _Yard(file);
 
-        // the weapons' pools and the UI root with its HUD; the carried weapons come from the stored store slots
-        file.Root("AmmoManager").prefab = AmmoManagerBuilder.AssetName;
-        file.Root("UI").prefab = UiRootBuilder.AssetName;
-        int blood = _LevelCanvas(file);
-        var player = file.Root("FPS Main");
-        player.prefab = PlayerPrefabBuilder.AssetName;
-        player.position = SpawnPoint;
-        player.Override("FPSPlayer", "painFadeObj", ContentFile.Ref(blood), "FPS Player");
-        // the sandbox's player starts at the full 200, to watch a fight a little longer
-        player.Override("FPSPlayer", "hitPoints", 200f, "FPS Player");
+        // the carried weapons come from the stored store slots; the player starts at the full 200, to watch a fight a
+        // little longer
+        SandboxBase.AddPlayerWithBlood(file, SpawnPoint, 200f);
 
         var indicator = file.Root("OffScreenIndicator");
         indicator.rect = new JsonObject();
@@ -125,25 +118,4 @@ public static class SandboxEnemiesBuilder
         o.Box(color, friction: true);
         return o;
     }
-
-    /// <summary>The level canvas with the blood overlay that the player's pain shows; answers the overlay's id.</summary>
-    private static int _LevelCanvas(ContentFile file)
-    {
-        var level = file.Root("LevelCanvas");
-        level.rect = new JsonObject();
-        level.Add("Canvas", ("sortingOrder", 5));
-        var overlay = level.Child("BloodOverlay");
-        overlay.active = false;
-        overlay.rect = _Stretch();
-        overlay.Add("UI.Image", ("sprite", ContentFile.Asset(EnemyArtBuilder.BloodOverlay)), ("raycastTarget", false));
-        overlay.Add("BloodController", ("FadeRate", 2f));
-        return overlay.id;
-    }
-
-    private static JsonObject _Stretch() => new()
-    {
-        ["anchorMin"] = new System.Text.Json.Nodes.JsonArray(0f, 0f),
-        ["anchorMax"] = new System.Text.Json.Nodes.JsonArray(1f, 1f),
-    };
-
 }

@@ -28,15 +28,8 @@ public static class SandboxLegacyBuilder
 
         _Yard(file);
 
-        file.Root("AmmoManager").prefab = AmmoManagerBuilder.AssetName;
-        file.Root("UI").prefab = UiRootBuilder.AssetName;
-        int blood = _LevelCanvas(file);
-        var player = file.Root("FPS Main");
-        player.prefab = PlayerPrefabBuilder.AssetName;
-        player.position = SpawnPoint;
-        player.Override("FPSPlayer", "painFadeObj", ContentFile.Ref(blood), "FPS Player");
         // the sandbox's player starts well above the usual health, to walk into a mine and a barrel chain and go on
-        player.Override("FPSPlayer", "hitPoints", 1000f, "FPS Player");
+        SandboxBase.AddPlayerWithBlood(file, SpawnPoint, 1000f);
 
         var streak = file.Root("KillStreak");
         streak.Add("killstreak");
@@ -157,20 +150,4 @@ public static class SandboxLegacyBuilder
         return o;
     }
 
-    private static int _LevelCanvas(ContentFile file)
-    {
-        var level = file.Root("LevelCanvas");
-        level.rect = new JsonObject();
-        level.Add("Canvas", ("sortingOrder", 5));
-        var overlay = level.Child("BloodOverlay");
-        overlay.active = false;
-        overlay.rect = new JsonObject
-        {
-            ["anchorMin"] = new System.Text.Json.Nodes.JsonArray(0f, 0f),
-            ["anchorMax"] = new System.Text.Json.Nodes.JsonArray(1f, 1f),
-        };
-        overlay.Add("UI.Image", ("sprite", ContentFile.Asset(EnemyArtBuilder.BloodOverlay)), ("raycastTarget", false));
-        overlay.Add("BloodController", ("FadeRate", 2f));
-        return overlay.id;
-    }
 }
