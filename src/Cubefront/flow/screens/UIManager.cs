@@ -415,8 +415,8 @@ public partial class UIManager : Behaviour
 
     /// <summary>
     /// A screen over the level takes clicks: a shown root panel that takes clicks other than the HUD canvas, an open
-    /// popup of the back stack (the continue dialog, the power-up offer, ...), or the result screen. The mouse look frees the cursor for it; the HUD's own buttons
-    /// have keys.
+    /// popup of the back stack (the continue dialog, the power-up offer, ...), or the result screen. The mouse look
+    /// frees the cursor for it; the HUD's own buttons have keys.
     /// </summary>
     public static bool ScreenTakesPointer()
     {
